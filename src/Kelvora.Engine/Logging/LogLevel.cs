@@ -1,0 +1,8 @@
+namespace Kelvora.Engine.Logging;
+
+public enum LogLevel
+{
+    Message,
+    Warning,
+    Error,
+}

@@ -22,6 +22,7 @@ internal sealed class GameWindow
     private readonly StringBuilder typed = new();
     private Vector2 lastPointer;
     private bool minimized;
+    private int appliedFrameRate;
 
     public GameWindow(EngineRuntime runtime, RunLimit limit)
     {
@@ -38,10 +39,10 @@ internal sealed class GameWindow
         {
             // Escape is the back key, as on a phone; closing the window is how the player quits.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(runtime.TargetFrameRate);
             runtime.SetScreenSize(Width, Height);
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !limit.IsReached(runtime.Time) && !stop.IsCancellationRequested)
             {
+                FollowFrameRateTarget();
                 NoticeMinimize();
                 ReadInput();
                 runtime.Step();
@@ -51,6 +52,16 @@ internal sealed class GameWindow
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The game may change its frame-rate target at any time (it raises it once the scene is up).</summary>
+    private void FollowFrameRateTarget()
+    {
+        if (runtime.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = runtime.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate);
         }
     }
 

@@ -29,66 +29,66 @@ public abstract class Behaviour : Component
     protected EngineRuntime Runtime => Owner.Scene.Runtime;
 
     /// <summary>Creation step: runs once, when the object is first active in the hierarchy.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Runs once, before this behaviour's first <see cref="OnUpdate"/>.</summary>
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
     /// <summary>Runs every frame after every update and every routine of that frame.</summary>
-    protected internal virtual void OnLateUpdate()
+    protected virtual void OnLateUpdate()
     {
     }
 
     /// <summary>Runs whenever the object becomes active in the hierarchy with this behaviour enabled.</summary>
-    protected internal virtual void OnActivated()
+    protected virtual void OnActivated()
     {
     }
 
     /// <summary>Runs whenever the object stops being active or this behaviour is disabled, and before it is destroyed.</summary>
-    protected internal virtual void OnDeactivated()
+    protected virtual void OnDeactivated()
     {
     }
 
     /// <summary>Runs once when the object is torn down, if its creation step ran.</summary>
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
     /// <summary>A trigger area of this object started to overlap <paramref name="other"/> this frame.</summary>
-    protected internal virtual void OnOverlapBegin(Collider2D other)
+    protected virtual void OnOverlapBegin(Collider2D other)
     {
     }
 
     /// <summary>Every frame this object's trigger area overlaps <paramref name="other"/>, the first frame included.</summary>
-    protected internal virtual void OnOverlapStay(Collider2D other)
+    protected virtual void OnOverlapStay(Collider2D other)
     {
     }
 
     /// <summary>The overlap with <paramref name="other"/> ended (moved apart, deactivated or destroyed).</summary>
-    protected internal virtual void OnOverlapEnd(Collider2D other)
+    protected virtual void OnOverlapEnd(Collider2D other)
     {
     }
 
     /// <summary>The pointer was pressed over this object's collider in the world (never when over the UI).</summary>
-    protected internal virtual void OnTap()
+    protected virtual void OnTap()
     {
     }
 
     /// <summary>The application is about to quit; the last chance to save.</summary>
-    protected internal virtual void OnQuitting()
+    protected virtual void OnQuitting()
     {
     }
 
     /// <summary>The application went to the background (<c>true</c>) or came back (<c>false</c>).</summary>
-    protected internal virtual void OnPauseChanged(bool paused)
+    protected virtual void OnPauseChanged(bool paused)
     {
     }
 
@@ -294,6 +294,18 @@ public abstract class Behaviour : Component
 
     internal void RunLateUpdate() => Invoke(static b => b.OnLateUpdate(), nameof(OnLateUpdate));
 
+    internal void RunTap() => Invoke(static b => b.OnTap(), nameof(OnTap));
+
+    internal void RunOverlapBegin(Collider2D other) => Invoke(static (b, o) => b.OnOverlapBegin(o), other, nameof(OnOverlapBegin));
+
+    internal void RunOverlapStay(Collider2D other) => Invoke(static (b, o) => b.OnOverlapStay(o), other, nameof(OnOverlapStay));
+
+    internal void RunOverlapEnd(Collider2D other) => Invoke(static (b, o) => b.OnOverlapEnd(o), other, nameof(OnOverlapEnd));
+
+    internal void RunQuitting() => Invoke(static b => b.OnQuitting(), nameof(OnQuitting));
+
+    internal void RunPauseChanged(bool paused) => Invoke(static (b, p) => b.OnPauseChanged(p), paused, nameof(OnPauseChanged));
+
     /// <summary>Stops everything timed: nothing of a destroyed behaviour may run again.</summary>
     internal void Silence()
     {
@@ -310,7 +322,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Calls one step; a step that throws is logged and the frame goes on.</summary>
-    internal void Invoke(Action<Behaviour> step, string stepName)
+    private void Invoke(Action<Behaviour> step, string stepName)
     {
         try
         {
@@ -322,7 +334,7 @@ public abstract class Behaviour : Component
         }
     }
 
-    internal void Invoke<TArg>(Action<Behaviour, TArg> step, TArg arg, string stepName)
+    private void Invoke<TArg>(Action<Behaviour, TArg> step, TArg arg, string stepName)
     {
         try
         {

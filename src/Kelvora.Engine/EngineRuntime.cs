@@ -167,7 +167,7 @@ public sealed class EngineRuntime
         {
             if (behaviours[i] is { IsCreated: true } behaviour && !behaviour.Owner.IsDestroyed)
             {
-                behaviour.Invoke(static b => b.OnQuitting(), nameof(Behaviour.OnQuitting));
+                behaviour.RunQuitting();
             }
         }
     }
@@ -179,7 +179,7 @@ public sealed class EngineRuntime
         {
             if (behaviours[i] is { IsCreated: true } behaviour && !behaviour.Owner.IsDestroyed)
             {
-                behaviour.Invoke(static (b, p) => b.OnPauseChanged(p), paused, nameof(Behaviour.OnPauseChanged));
+                behaviour.RunPauseChanged(paused);
             }
         }
     }
@@ -348,7 +348,7 @@ public sealed class EngineRuntime
         {
             if (components[i] is Behaviour { IsCreated: true, IsActiveAndEnabled: true } behaviour)
             {
-                behaviour.Invoke(static b => b.OnTap(), nameof(Behaviour.OnTap));
+                behaviour.RunTap();
             }
         }
     }
@@ -373,7 +373,7 @@ public sealed class EngineRuntime
         {
             if (!TapHandlers.TryGetValue(type, out var handles))
             {
-                var method = type.GetMethod(nameof(Behaviour.OnTap), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                var method = type.GetMethod("OnTap", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
                 handles = method is not null && method.DeclaringType != typeof(Behaviour);
                 TapHandlers[type] = handles;
             }

@@ -24,22 +24,22 @@ internal sealed class OverlapTracker
 
         foreach (var contact in ended)
         {
-            Deliver(contact.A, contact.B, static (b, other) => b.OnOverlapEnd(other), nameof(Behaviour.OnOverlapEnd));
-            Deliver(contact.B, contact.A, static (b, other) => b.OnOverlapEnd(other), nameof(Behaviour.OnOverlapEnd));
+            Deliver(contact.A, contact.B, static (b, other) => b.RunOverlapEnd(other));
+            Deliver(contact.B, contact.A, static (b, other) => b.RunOverlapEnd(other));
             contact.Clear();
             spareContacts.Push(contact);
         }
 
         foreach (var contact in begun)
         {
-            Deliver(contact.A, contact.B, static (b, other) => b.OnOverlapBegin(other), nameof(Behaviour.OnOverlapBegin));
-            Deliver(contact.B, contact.A, static (b, other) => b.OnOverlapBegin(other), nameof(Behaviour.OnOverlapBegin));
+            Deliver(contact.A, contact.B, static (b, other) => b.RunOverlapBegin(other));
+            Deliver(contact.B, contact.A, static (b, other) => b.RunOverlapBegin(other));
         }
 
         foreach (var contact in staying)
         {
-            Deliver(contact.A, contact.B, static (b, other) => b.OnOverlapStay(other), nameof(Behaviour.OnOverlapStay));
-            Deliver(contact.B, contact.A, static (b, other) => b.OnOverlapStay(other), nameof(Behaviour.OnOverlapStay));
+            Deliver(contact.A, contact.B, static (b, other) => b.RunOverlapStay(other));
+            Deliver(contact.B, contact.A, static (b, other) => b.RunOverlapStay(other));
         }
 
         live.Clear();
@@ -113,7 +113,7 @@ internal sealed class OverlapTracker
         return ((long)low << 32) | (uint)high;
     }
 
-    private static void Deliver(Collider2D receiver, Collider2D other, Action<Behaviour, Collider2D> step, string stepName)
+    private static void Deliver(Collider2D receiver, Collider2D other, Action<Behaviour, Collider2D> step)
     {
         if (!receiver.IsAttached)
         {
@@ -131,7 +131,7 @@ internal sealed class OverlapTracker
         {
             if (components[i] is Behaviour { IsCreated: true, Enabled: true } behaviour)
             {
-                behaviour.Invoke(step, other, stepName);
+                step(behaviour, other);
             }
         }
     }

@@ -1,0 +1,58 @@
+using Kelvora.Engine;
+using Kelvora.Engine.Hosting;
+using Kelvora.Engine.Localization;
+using Kelvora.Game.Core;
+
+namespace Kelvora.Game.Tests.Core;
+
+/// <summary>
+/// Starts each test as a fresh game process would: default static state, an empty in-memory store, English
+/// device language, and a scene with the game manager and the periodic save.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public abstract class GameStateTest : IDisposable
+{
+    private HeadlessHost? host;
+
+    protected GameStateTest()
+    {
+        GameManager.ResetProcessState();
+        GameHooks.Reset();
+        Localization.Catalog = new StringCatalog();
+        Localization.SystemLanguage = "en";
+        Store = new MemoryPrefsStore();
+        Prefs.Use(Store);
+    }
+
+    protected MemoryPrefsStore Store { get; }
+
+    protected HeadlessHost Host => host ?? throw new InvalidOperationException("The game has not started.");
+
+    protected GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No game manager.");
+
+    /// <summary>Builds the scene, runs creation, and steps the first frame.</summary>
+    protected HeadlessHost StartGame(Action<GameManager>? configure = null)
+    {
+        host = HeadlessHost.Start(runtime => runtime.RegisterScene("Main", scene => Build(scene, configure)), "Main");
+        host.StepFrames();
+        return host;
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Localization.SystemLanguage = null!;
+        GC.SuppressFinalize(this);
+    }
+
+    private static void Build(Scene scene, Action<GameManager>? configure)
+    {
+        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        manager.PlanetSprite = Enumerable.Range(0, 20).Select(n => (string?)$"planet/{n}").ToArray();
+        manager.spriteGroups = Enumerable.Range(0, 20)
+            .Select(n => new SpriteBGGroup { sprites_bg = [$"planet_bg/{n}/0", $"planet_bg/{n}/1", $"planet_bg/{n}/2"] })
+            .ToList();
+        configure?.Invoke(manager);
+        scene.CreateObject("StoreAutoSave").AddComponent<StoreAutoSave>();
+    }
+}

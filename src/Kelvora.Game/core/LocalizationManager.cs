@@ -19,7 +19,11 @@ public static class LocalizationManager
     public static bool IsLoaded => ReferenceEquals(loadedInto, Localization.Catalog);
 
     /// <summary>The text of <paramref name="key"/>, looked up now; English, then the key itself, when it is missing.</summary>
-    public static string Get(string key) => Localization.Get(TableName, key);
+    public static string Get(string key)
+    {
+        EnsureLoaded();
+        return Localization.Get(TableName, key);
+    }
 
     /// <summary>Loads the game's tables into the catalog in use, once; a missing or broken file is logged by the catalog.</summary>
     public static void EnsureLoaded()

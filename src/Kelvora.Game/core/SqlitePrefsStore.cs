@@ -18,6 +18,7 @@ public sealed class SqlitePrefsStore : PrefsStore
 
     private SqliteConnection? connection;
     private bool lastSaveFailed;
+    private bool closed;
 
     private readonly int busyTimeoutSeconds;
 
@@ -57,6 +58,7 @@ public sealed class SqlitePrefsStore : PrefsStore
     {
         connection?.Dispose();
         connection = null;
+        closed = true;
         base.Dispose();
     }
 
@@ -64,7 +66,9 @@ public sealed class SqlitePrefsStore : PrefsStore
     {
         if (connection is null)
         {
-            ReportSaveFailure($"the save file {FilePath} could not be opened at start, so changes stay in memory only");
+            ReportSaveFailure(closed
+                ? $"the save file {FilePath} is already closed"
+                : $"the save file {FilePath} could not be opened at start, so changes stay in memory only");
             return false;
         }
 

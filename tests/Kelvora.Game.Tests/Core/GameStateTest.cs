@@ -38,7 +38,7 @@ public abstract class GameStateTest : IDisposable
         return host;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         host?.Dispose();
         Localization.SystemLanguage = null!;

@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
+using Kelvora.Game.Scenes;
 
 namespace Kelvora.Game.Tests.Core;
 
@@ -47,11 +48,7 @@ public abstract class GameStateTest : IDisposable
 
     private static void Build(Scene scene, Action<GameManager>? configure)
     {
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.PlanetSprite = Enumerable.Range(0, 20).Select(n => (string?)$"planet/{n}").ToArray();
-        manager.spriteGroups = Enumerable.Range(0, 20)
-            .Select(n => new SpriteBGGroup { sprites_bg = [$"planet_bg/{n}/0", $"planet_bg/{n}/1", $"planet_bg/{n}/2"] })
-            .ToList();
+        var manager = CoreObjects.CreateGameManager(scene);
         configure?.Invoke(manager);
         scene.CreateObject("StoreAutoSave").AddComponent<StoreAutoSave>();
     }

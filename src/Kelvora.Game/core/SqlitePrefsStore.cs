@@ -120,6 +120,31 @@ public sealed class SqlitePrefsStore : PrefsStore
         {
             Log.Error($"[Prefs] the save file {FilePath} cannot be used ({e.Message}); " +
                       "this session plays from memory and the file is left untouched");
+            LoadReadOnly();
+        }
+    }
+
+    /// <summary>
+    /// A save that is held by another program or cannot be written may still be readable: playing it, unsaved,
+    /// is better than playing a new game over it.
+    /// </summary>
+    private void LoadReadOnly()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            using var db = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
+            db.Open();
+            Load(db);
+            Log.Warning($"[Prefs] the save was read without writing: {Keys.Count} keys; changes this session are not kept");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Prefs] the save file {FilePath} cannot be read either ({e.Message}); this session starts empty");
         }
     }
 
@@ -139,14 +164,7 @@ public sealed class SqlitePrefsStore : PrefsStore
 
     private SqliteConnection Connect()
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = busyTimeoutSeconds,
-        };
-        var opened = new SqliteConnection(builder.ToString());
+        var opened = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
         try
         {
             opened.Open();
@@ -160,6 +178,14 @@ public sealed class SqlitePrefsStore : PrefsStore
             throw;
         }
     }
+
+    private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = FilePath,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = busyTimeoutSeconds,
+    }.ToString();
 
     private static void Prepare(SqliteConnection db)
     {

@@ -166,7 +166,7 @@ public sealed class SqliteSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_read_at_start_is_never_written_over()
+    public void A_save_locked_at_start_is_played_without_writing_and_never_written_over()
     {
         using (var store = SqlitePrefsStore.OpenInDirectory(folder.Path))
         {
@@ -177,14 +177,40 @@ public sealed class SqliteSaveFileTests : IDisposable
         using var log = new LogCapture();
         using (var holder = OpenRaw())
         {
+            Execute(holder, "PRAGMA journal_mode=DELETE");
+            Execute(holder, "BEGIN IMMEDIATE");
+
+            using var store = SqlitePrefsStore.Open(DbPath, busyTimeoutSeconds: 1);
+            Assert.True(store.IsDetached);
+            Assert.Null(store.MovedAsidePath);
+            Assert.True(log.Contains("cannot be used", LogLevel.Error));
+            Assert.Equal(123456f, store.GetFloat("TotalGold"));
+            store.SetFloat("TotalGold", 190f);
+            Assert.False(store.Save());
+        }
+
+        using var reopened = SqlitePrefsStore.OpenInDirectory(folder.Path);
+        Assert.Equal(123456f, reopened.GetFloat("TotalGold"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_even_be_read_starts_empty_and_is_never_written_over()
+    {
+        using (var store = SqlitePrefsStore.OpenInDirectory(folder.Path))
+        {
+            store.SetFloat("TotalGold", 123456f);
+            store.Save();
+        }
+
+        using (var holder = OpenRaw())
+        {
             Execute(holder, "PRAGMA locking_mode=EXCLUSIVE");
             Execute(holder, "BEGIN EXCLUSIVE");
             Execute(holder, "COMMIT");
 
             using var store = SqlitePrefsStore.Open(DbPath, busyTimeoutSeconds: 1);
             Assert.True(store.IsDetached);
-            Assert.Null(store.MovedAsidePath);
-            Assert.True(log.Contains("cannot be used", LogLevel.Error));
+            Assert.Empty(store.Keys);
             store.SetFloat("TotalGold", 190f);
             Assert.False(store.Save());
         }

@@ -106,12 +106,7 @@ public sealed class SqlitePrefsStore : PrefsStore
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             connection = Connect();
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            Log.Error($"[Prefs] the save file {FilePath} is damaged ({e.Message})");
-            StartAfresh();
-        }
-        catch (BrokenStoreException e)
+        catch (Exception e) when (e is BrokenStoreException or SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
         {
             Log.Error($"[Prefs] the save file {FilePath} is damaged ({e.Message})");
             StartAfresh();

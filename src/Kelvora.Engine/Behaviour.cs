@@ -23,8 +23,6 @@ public abstract class Behaviour : Component
     /// <summary>Slot in the runtime's behaviour list, so removal needs no search.</summary>
     internal int RuntimeSlot { get; set; } = -1;
 
-    internal bool HasRoutines => routines is { Count: > 0 };
-
     /// <summary>The runtime this behaviour's object lives in.</summary>
     protected EngineRuntime Runtime => Owner.Scene.Runtime;
 

@@ -19,10 +19,11 @@ public abstract class Collider2D : Component
 
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
 
-    internal bool IsLive => IsActiveAndEnabled;
-
     /// <summary>The area's shape in world space as it stands now.</summary>
     internal abstract WorldShape GetWorldShape();
+
+    /// <summary>The world-space box that encloses the area.</summary>
+    public Rect Bounds => GetWorldShape().Bounds;
 
     public bool OverlapsPoint(Vector2 worldPoint) => GetWorldShape().ContainsPoint(worldPoint);
 

@@ -499,7 +499,7 @@ public sealed class EngineRuntime
         var oldRoots = ListPool<SceneObject>.Rent(Scene.RootList);
         foreach (var root in oldRoots)
         {
-            if (!root.KeepAcrossLoads && !root.IsDestroyed)
+            if (!root.KeepAcrossLoads)
             {
                 root.TearDown();
             }

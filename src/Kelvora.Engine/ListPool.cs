@@ -17,12 +17,6 @@ internal static class ListPool<T>
         return list;
     }
 
-    public static List<T> Rent()
-    {
-        free ??= new Stack<List<T>>();
-        return free.Count > 0 ? free.Pop() : [];
-    }
-
     public static void Return(List<T> list)
     {
         list.Clear();

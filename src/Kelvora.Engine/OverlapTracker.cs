@@ -53,7 +53,7 @@ internal sealed class OverlapTracker
     {
         foreach (var collider in colliders)
         {
-            if (collider.IsLive)
+            if (collider.IsActiveAndEnabled)
             {
                 live.Add(collider);
                 shapes.Add(collider.GetWorldShape());

@@ -81,7 +81,7 @@ public static class Physics2D
     }
 
     private static bool Matches(Collider2D collider, string? tag) =>
-        collider.IsLive && (tag is null || collider.Owner.CompareTag(tag));
+        collider.IsActiveAndEnabled && (tag is null || collider.Owner.CompareTag(tag));
 
     private static bool IsAbove(Collider2D candidate, Collider2D best)
     {

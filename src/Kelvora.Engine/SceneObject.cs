@@ -14,6 +14,7 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private SceneObject? parent;
     private bool activeSelf = true;
+    private bool tornDown;
     private bool activeInHierarchy = true;
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
@@ -400,6 +401,12 @@ public sealed class SceneObject
     /// <summary>Tears the object down now: deactivation and destruction steps, then it leaves the hierarchy.</summary>
     internal void TearDown()
     {
+        if (tornDown)
+        {
+            return;
+        }
+
+        tornDown = true;
         MarkDestroyed();
         var behaviours = ListPool<Component>.Rent(components);
         foreach (var component in behaviours)

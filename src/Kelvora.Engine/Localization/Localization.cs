@@ -1,16 +1,19 @@
-using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Kelvora.Engine.Localization;
 
 /// <summary>
 /// The game's entry point to its texts: the selected locale (en 0, ja 1, ko 2), the change notification
-/// and lookups with fallback to English, then to the key.
+/// and lookups with fallback to English, then to the key. Each runtime has its own catalog, so one run's
+/// language never leaks into another's.
 /// </summary>
 public static class Localization
 {
-    private static string? systemLanguageOverride;
+    private static readonly ConditionalWeakTable<EngineRuntime, StringCatalog> Catalogs = [];
+    private static readonly StringCatalog Detached = new();
 
-    public static StringCatalog Catalog { get; set; } = new();
+    /// <summary>The current runtime's catalog; a shared one when no runtime exists yet.</summary>
+    public static StringCatalog Catalog => EngineRuntime.HasCurrent ? For(EngineRuntime.Current) : Detached;
 
     public static IReadOnlyList<Locale> Locales => StringCatalog.Locales;
 
@@ -21,8 +24,8 @@ public static class Localization
     /// <summary>Two-letter code of the device's language; hosts and tests may pin it.</summary>
     public static string SystemLanguage
     {
-        get => systemLanguageOverride ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
-        set => systemLanguageOverride = value;
+        get => Catalog.SystemLanguage;
+        set => Catalog.SystemLanguage = value;
     }
 
     public static event Action<Locale>? LocaleChanged
@@ -30,6 +33,8 @@ public static class Localization
         add => Catalog.LocaleChanged += value;
         remove => Catalog.LocaleChanged -= value;
     }
+
+    public static StringCatalog For(EngineRuntime runtime) => Catalogs.GetValue(runtime, static _ => new StringCatalog());
 
     public static bool SelectLocale(int index) => Catalog.SelectLocale(index);
 

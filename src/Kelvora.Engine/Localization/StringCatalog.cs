@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Kelvora.Engine.Logging;
 
@@ -19,6 +20,7 @@ public sealed class StringCatalog
     ];
 
     private readonly Dictionary<(string Locale, string Table), Dictionary<string, string>> tables = [];
+    private string? systemLanguage;
 
     public Locale SelectedLocale { get; private set; } = Locales[0];
 
@@ -26,6 +28,13 @@ public sealed class StringCatalog
     public int Version { get; private set; }
 
     public event Action<Locale>? LocaleChanged;
+
+    /// <summary>Two-letter code of the device's language (from the UI culture unless pinned).</summary>
+    public string SystemLanguage
+    {
+        get => systemLanguage ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        set => systemLanguage = value;
+    }
 
     public static Locale? FindLocale(string code) =>
         Locales.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));

@@ -3,12 +3,13 @@ using Kelvora.Engine.Logging;
 namespace Kelvora.Engine.Media;
 
 /// <summary>
-/// A player of one clip plus any number of overlapping one-shots. Headless it keeps the playhead and
-/// the play state; the desktop's audio device reads them and makes the sound.
+/// A player of one clip plus any number of overlapping one-shots, in real time. Headless it keeps the
+/// playhead and the play state; the desktop's audio device reads them and makes the sound. Deactivating
+/// the object stops it; pausing the <see cref="AudioListener"/> holds it unless it ignores that pause.
 /// </summary>
-public sealed class AudioSource
+public sealed class AudioSource : Behaviour
 {
-    private readonly List<AudioOneShot> oneShots = [];
+    private List<AudioOneShot> oneShots = [];
     private float volume = 1f;
     private int nextOneShotId;
 
@@ -31,6 +32,9 @@ public sealed class AudioSource
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Keeps playing while the listener is paused (a video's own sound routed straight out).</summary>
+    public bool IgnoreListenerPause { get; set; }
+
     /// <summary>Seconds into <see cref="Clip"/>.</summary>
     public float Time { get; set; }
 
@@ -39,8 +43,11 @@ public sealed class AudioSource
 
     public IReadOnlyList<AudioOneShot> OneShots => oneShots;
 
-    /// <summary>What the device should hear from this source: volume, silenced by mute.</summary>
-    public float EffectiveVolume => Mute ? 0f : volume;
+    /// <summary>What the device should hear from this source: its volume times the listener's, silenced by mute.</summary>
+    public float EffectiveVolume => Mute ? 0f : volume * (IsAttached ? AudioListener.For(Owner.Scene.Runtime).Volume : 1f);
+
+    /// <summary>Whether this source is held by a listener pause right now.</summary>
+    public bool IsHeldByListener => !IgnoreListenerPause && IsAttached && AudioListener.For(Owner.Scene.Runtime).Paused;
 
     public void Play()
     {
@@ -95,6 +102,26 @@ public sealed class AudioSource
         }
 
         oneShots.RemoveAll(s => s.Time >= s.Clip.Length);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsHeldByListener)
+        {
+            Advance(Runtime.Time.UnscaledDeltaTime);
+        }
+    }
+
+    protected override void OnDeactivated() => Stop();
+
+    protected internal override Component CloneForInstantiate()
+    {
+        var copy = (AudioSource)base.CloneForInstantiate();
+        copy.oneShots = [];
+        copy.IsPlaying = false;
+        copy.IsPaused = false;
+        copy.Time = 0f;
+        return copy;
     }
 
     private void AdvanceClip(float played)

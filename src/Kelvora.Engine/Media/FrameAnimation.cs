@@ -1,15 +1,17 @@
 using Kelvora.Engine.Logging;
+using Kelvora.Engine.UI;
 
 namespace Kelvora.Engine.Media;
 
 /// <summary>
-/// Flip-book animation of sprites. Headless it only keeps time; the sprite of the current frame is what
-/// the renderer shows. Triggers name clips, so game code can say "Explode" without knowing clip names.
+/// Flip-book animation of sprites. Each frame it shows the current frame's sprite on the object's
+/// <see cref="SpriteRenderer"/> or UI <see cref="Image"/>; headless that is all it does. Triggers name clips,
+/// so game code can say "Explode" without knowing clip names.
 /// </summary>
-public sealed class FrameAnimation
+public sealed class FrameAnimation : Behaviour
 {
-    private readonly Dictionary<string, FrameAnimationClip> clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> triggers = new(StringComparer.Ordinal);
+    private Dictionary<string, FrameAnimationClip> clips = new(StringComparer.Ordinal);
+    private Dictionary<string, string> triggers = new(StringComparer.Ordinal);
 
     public FrameAnimationClip? CurrentClip { get; private set; }
 
@@ -110,6 +112,39 @@ public sealed class FrameAnimation
         }
     }
 
+    protected override void OnUpdate()
+    {
+        var time = Runtime.Time;
+        Advance(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        ShowCurrentFrame();
+    }
+
+    protected internal override Component CloneForInstantiate()
+    {
+        var copy = (FrameAnimation)base.CloneForInstantiate();
+        copy.clips = new Dictionary<string, FrameAnimationClip>(clips, StringComparer.Ordinal);
+        copy.triggers = new Dictionary<string, string>(triggers, StringComparer.Ordinal);
+        copy.ClipFinished = null;
+        return copy;
+    }
+
+    private void ShowCurrentFrame()
+    {
+        if (!IsAttached || CurrentSprite is not { } sprite)
+        {
+            return;
+        }
+
+        if (Owner.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.SpriteId = sprite;
+        }
+        else if (Owner.GetComponent<Image>() is { } image)
+        {
+            image.SpriteId = sprite;
+        }
+    }
+
     private static int FrameAt(FrameAnimationClip clip, float time) =>
         Math.Clamp((int)(time / clip.FrameTime), 0, clip.Frames.Count - 1);
 
@@ -141,5 +176,6 @@ public sealed class FrameAnimation
         Time = 0f;
         CurrentFrame = 0;
         IsPlaying = true;
+        ShowCurrentFrame();
     }
 }

@@ -1,18 +1,28 @@
 using Kelvora.Engine.Logging;
+using Kelvora.Engine.UI;
 
 namespace Kelvora.Engine.Media;
 
 /// <summary>
-/// A video clip's play state. Preparing takes <see cref="PrepareSeconds"/> of real time (the desktop decodes
-/// meanwhile); headless the video simply runs for its length and then reports that it has finished.
+/// A video clip's play state, in real time. Preparing takes <see cref="PrepareSeconds"/> (the desktop decodes
+/// meanwhile); headless the video simply runs for its length and then reports that it has finished. The
+/// desktop draws the current frame into <see cref="TargetImage"/>. Deactivating the object stops it.
 /// </summary>
-public sealed class VideoPlayer
+public sealed class VideoPlayer : Behaviour
 {
+    private ComponentLink<Image> targetImage;
     private double prepareLeft;
     private bool preparing;
     private bool playWhenPrepared;
 
     public string? ClipName { get; set; }
+
+    /// <summary>The picture the video shows in.</summary>
+    public Image? TargetImage
+    {
+        get => IsAttached ? targetImage.Get(Owner) : null;
+        set => targetImage.Set(value);
+    }
 
     /// <summary>Seconds of the clip.</summary>
     public double Length { get; set; }
@@ -135,6 +145,19 @@ public sealed class VideoPlayer
         {
             Run(seconds);
         }
+    }
+
+    protected override void OnUpdate() => Advance(Runtime.Time.UnscaledDeltaTime);
+
+    protected override void OnDeactivated() => Stop();
+
+    protected internal override Component CloneForInstantiate()
+    {
+        var copy = (VideoPlayer)base.CloneForInstantiate();
+        copy.Finished = null;
+        copy.targetImage = targetImage.ForCopy(Owner);
+        copy.Stop();
+        return copy;
     }
 
     private void Run(double seconds)

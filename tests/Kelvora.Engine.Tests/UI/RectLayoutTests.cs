@@ -5,21 +5,21 @@ namespace Kelvora.Engine.Tests.UI;
 
 public sealed class RectLayoutTests
 {
-    private static readonly UiRect Parent = new(new Vector2(0, 0), new Vector2(720, 1280));
+    private static readonly Rect Parent = new(0, 0, 720, 1280);
 
-    public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, UiRect> Layouts => new()
+    public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Layouts => new()
     {
-        { "centred fixed size", new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(200, 100), new(new(260, 590), new(460, 690)) },
-        { "stretched with 10 margins", Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new(-20, -20), new(new(10, 10), new(710, 1270)) },
-        { "top-right corner, pivot there", Vector2.One, Vector2.One, Vector2.One, new(-16, -16), new(88, 88), new(new(616, 1176), new(704, 1264)) },
-        { "bottom bar stretched across", Vector2.Zero, new(1, 0), new(0.5f, 0), new(0, 20), new(0, 120), new(new(0, 20), new(720, 140)) },
-        { "pivot at bottom-left", new(0.5f), new(0.5f), Vector2.Zero, new(10, 0), new(100, 50), new(new(370, 640), new(470, 690)) },
+        { "centred fixed size", new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(200, 100), new(260, 590, 200, 100) },
+        { "stretched with 10 margins", Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new(-20, -20), new(10, 10, 700, 1260) },
+        { "top-right corner, pivot there", Vector2.One, Vector2.One, Vector2.One, new(-16, -16), new(88, 88), new(616, 1176, 88, 88) },
+        { "bottom bar stretched across", Vector2.Zero, new(1, 0), new(0.5f, 0), new(0, 20), new(0, 120), new(0, 20, 720, 120) },
+        { "pivot at bottom-left", new(0.5f), new(0.5f), Vector2.Zero, new(10, 0), new(100, 50), new(370, 640, 100, 50) },
     };
 
     [Theory]
     [MemberData(nameof(Layouts))]
     public void AnchorsPivotAndSizeDeltaPlaceTheRectangle(
-        string layout, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta, UiRect expected)
+        string layout, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta, Rect expected)
     {
         var rect = RectLayout.Resolve(Parent, anchorMin, anchorMax, pivot, anchored, sizeDelta);
 
@@ -38,7 +38,7 @@ public sealed class RectLayoutTests
         var rect = RectLayout.Resolve(Parent, anchorMin, anchorMax, pivot, anchored, sizeDelta);
 
         Assert.True(Near(new Vector2(50, 60), rect.Size));
-        Assert.True(Near(new Vector2(333, 222), rect.PointAt(pivot)));
+        Assert.True(Near(new Vector2(333, 222), RectLayout.PointAt(rect, pivot)));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class GameStartTests : GameStateTest
     [InlineData("fr", 0, "Metal")]
     public void A_first_play_writes_the_starting_values_and_follows_the_device_language(string device, int language, string metal)
     {
-        Localization.SystemLanguage = device;
+        DeviceLanguage = device;
         var tutorialOpened = 0;
         GameHooks.OpenFirstTutorialStep = () => tutorialOpened++;
         var before = DateTime.UtcNow.AddSeconds(-1);

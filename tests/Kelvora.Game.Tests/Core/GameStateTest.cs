@@ -7,8 +7,8 @@ using Kelvora.Game.Scenes;
 namespace Kelvora.Game.Tests.Core;
 
 /// <summary>
-/// Starts each test as a fresh game process would: default static state, an empty in-memory store, English
-/// device language, and a scene with the game manager and the periodic save.
+/// Starts each test as a fresh game process would: default static state, an empty in-memory store, and a scene
+/// with the game manager and the periodic save on its own runtime (so with its own texts and device language).
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public abstract class GameStateTest : IDisposable
@@ -19,13 +19,14 @@ public abstract class GameStateTest : IDisposable
     {
         GameManager.ResetProcessState();
         GameHooks.Reset();
-        Localization.Catalog = new StringCatalog();
-        Localization.SystemLanguage = "en";
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);
     }
 
     protected MemoryPrefsStore Store { get; }
+
+    /// <summary>The two-letter language the device reports to the game started next.</summary>
+    protected string DeviceLanguage { get; set; } = "en";
 
     protected HeadlessHost Host => host ?? throw new InvalidOperationException("The game has not started.");
 
@@ -34,7 +35,13 @@ public abstract class GameStateTest : IDisposable
     /// <summary>Builds the scene, runs creation, and steps the first frame.</summary>
     protected HeadlessHost StartGame(Action<GameManager>? configure = null)
     {
-        host = HeadlessHost.Start(runtime => runtime.RegisterScene("Main", scene => Build(scene, configure)), "Main");
+        host = HeadlessHost.Start(
+            runtime =>
+            {
+                Localization.For(runtime).SystemLanguage = DeviceLanguage;
+                runtime.RegisterScene("Main", scene => Build(scene, configure));
+            },
+            "Main");
         host.StepFrames();
         return host;
     }
@@ -42,7 +49,6 @@ public abstract class GameStateTest : IDisposable
     public virtual void Dispose()
     {
         host?.Dispose();
-        Localization.SystemLanguage = null!;
         GC.SuppressFinalize(this);
     }
 

@@ -21,7 +21,7 @@ public sealed class UniverseSaleStoreTests : GameStateTest
         Prefs.SetInt(PrefKeys.StarCommander(2), 3);
         Prefs.SetInt(PrefKeys.CommanderStar(3), 2);
         Prefs.SetInt(PrefKeys.CouponUsed("SPACE100"), 1);
-        Localization.SystemLanguage = "ko";
+        DeviceLanguage = "ko";
         StartGame();
 
         var keysToKeep = PrefKeys.CreateKeysToKeep(["WELCOME", "SPACE100", "KELVORA"]);

@@ -17,9 +17,6 @@ public static class GameBootstrap
         runtime.RegisterScene(MainScene, BuildMain);
     }
 
-    /// <summary>The window went to the background: what is in memory is saved now, as the player may never return.</summary>
-    public static void OnBackground() => GameManager.SaveAll();
-
     /// <summary>The game is quitting: the last save, then the save file is closed so it is whole on its own.</summary>
     public static void OnQuit() => PlayerStore.Close();
 

@@ -168,11 +168,7 @@ public sealed class SqliteSaveFileTests : IDisposable
     [Fact]
     public void A_save_locked_at_start_is_played_without_writing_and_never_written_over()
     {
-        using (var store = SqlitePrefsStore.OpenInDirectory(folder.Path))
-        {
-            store.SetFloat("TotalGold", 123456f);
-            store.Save();
-        }
+        SaveGold(123456f);
 
         using var log = new LogCapture();
         using (var holder = OpenRaw())
@@ -189,18 +185,13 @@ public sealed class SqliteSaveFileTests : IDisposable
             Assert.False(store.Save());
         }
 
-        using var reopened = SqlitePrefsStore.OpenInDirectory(folder.Path);
-        Assert.Equal(123456f, reopened.GetFloat("TotalGold"));
+        Assert.Equal(123456f, GoldOnDisk());
     }
 
     [Fact]
     public void A_save_that_cannot_even_be_read_starts_empty_and_is_never_written_over()
     {
-        using (var store = SqlitePrefsStore.OpenInDirectory(folder.Path))
-        {
-            store.SetFloat("TotalGold", 123456f);
-            store.Save();
-        }
+        SaveGold(123456f);
 
         using (var holder = OpenRaw())
         {
@@ -215,8 +206,7 @@ public sealed class SqliteSaveFileTests : IDisposable
             Assert.False(store.Save());
         }
 
-        using var reopened = SqlitePrefsStore.OpenInDirectory(folder.Path);
-        Assert.Equal(123456f, reopened.GetFloat("TotalGold"));
+        Assert.Equal(123456f, GoldOnDisk());
     }
 
     [Fact]
@@ -230,6 +220,19 @@ public sealed class SqliteSaveFileTests : IDisposable
         store.SetInt("FirstPlay", 1);
         Assert.Equal(1, store.GetInt("FirstPlay"));
         Assert.False(store.Save());
+    }
+
+    private void SaveGold(float gold)
+    {
+        using var store = SqlitePrefsStore.OpenInDirectory(folder.Path);
+        store.SetFloat("TotalGold", gold);
+        store.Save();
+    }
+
+    private float GoldOnDisk()
+    {
+        using var store = SqlitePrefsStore.OpenInDirectory(folder.Path);
+        return store.GetFloat("TotalGold");
     }
 
     private static byte[] RandomBytes(int count)

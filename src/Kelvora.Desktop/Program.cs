@@ -101,6 +101,11 @@ public static class Program
             Log.Error($"Kelvora stopped on an unexpected fault: {ex}");
             return ExitFailed;
         }
+        finally
+        {
+            // Also after a fault: what the last frames gained is saved, and the save file is closed whole.
+            GameBootstrap.OnQuit();
+        }
     }
 
     // Kept out of line so that compiling the headless path never pulls in the window's graphics types.

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Core;
 
 namespace Kelvora.Game.Scenes;
 
@@ -11,7 +12,24 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
+        GameCulture.Apply();
+        OpenStore(options);
         runtime.RegisterScene(MainScene, BuildMain);
+    }
+
+    /// <summary>The game is quitting: the last save, then the save file is closed so it is whole on its own.</summary>
+    public static void OnQuit() => PlayerStore.Close();
+
+    private static void OpenStore(GameOptions options)
+    {
+        if (options.InMemoryStore)
+        {
+            Prefs.Use(new MemoryPrefsStore()).Dispose();
+        }
+        else
+        {
+            PlayerStore.Open(options.DataDirectory);
+        }
     }
 
     private static void BuildMain(Scene scene)
@@ -19,5 +37,6 @@ public static class GameBootstrap
         var camera = scene.CreateObject("Main Camera");
         camera.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>().BackgroundColor = new Color4(0.02f, 0.03f, 0.09f);
+        CoreObjects.Build(scene);
     }
 }

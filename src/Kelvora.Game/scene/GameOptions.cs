@@ -1,4 +1,7 @@
 namespace Kelvora.Game.Scenes;
 
-/// <summary>How the game was started: where its files live, its random seed, and whether a window is open.</summary>
-public sealed record GameOptions(string DataDirectory, int Seed, bool Headless);
+/// <summary>
+/// How the game was started: where its files live, its random seed, whether a window is open, and whether the
+/// store lives only in memory (tests) instead of in the data folder's prefs.db.
+/// </summary>
+public sealed record GameOptions(string DataDirectory, int Seed, bool Headless, bool InMemoryStore = false);

@@ -2,15 +2,17 @@ using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Scenes;
+using Kelvora.Game.Tests.Core;
 
 namespace Kelvora.Game.Tests.Scenes;
 
+[Collection(GameStateCollection.Name)]
 public sealed class GameBootstrapTests
 {
     [Fact]
     public void TheMainSceneLoadsHeadlessAndRunsWithoutFaults()
     {
-        var options = new GameOptions(Path.GetTempPath(), Seed: 3, Headless: true);
+        var options = new GameOptions(Path.GetTempPath(), Seed: 3, Headless: true, InMemoryStore: true);
         using var host = HeadlessHost.Start(runtime => GameBootstrap.Register(runtime, options), GameBootstrap.MainScene);
 
         host.AdvanceSeconds(2);

@@ -1,0 +1,28 @@
+using Kelvora.Engine.Logging;
+
+namespace Kelvora.Game.Core;
+
+/// <summary>Opening and closing the player's own save in the data folder, for the game's start and quit.</summary>
+public static class PlayerStore
+{
+    /// <summary>
+    /// Opens DIR/prefs.db and puts it in use behind <see cref="Prefs"/>. Whatever the file holds, the game can go on:
+    /// a damaged file is moved aside and a fresh save starts, a file that cannot be used leaves the game playing
+    /// from memory, and either way the player will be told once.
+    /// </summary>
+    public static SqlitePrefsStore Open(string dataDirectory)
+    {
+        var store = SqlitePrefsStore.OpenInDirectory(dataDirectory);
+        SaveFileNotice.RecordFrom(store);
+        Prefs.Use(store).Dispose();
+        Log.Message($"[Prefs] save file {store.FilePath}: {store.Keys.Count} keys" + (store.IsDetached ? " (not writable this session)" : ""));
+        return store;
+    }
+
+    /// <summary>The last save before the process ends: the values in memory are written, flushed, and the file closed.</summary>
+    public static void Close()
+    {
+        GameManager.SaveAll();
+        Prefs.Use(new MemoryPrefsStore()).Dispose();
+    }
+}

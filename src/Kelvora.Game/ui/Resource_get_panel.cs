@@ -1,0 +1,8 @@
+using Kelvora.Engine;
+
+namespace Kelvora.Game.UI;
+
+/// <summary>A pop-up panel that hides itself as soon as any corner of it leaves the camera's view.</summary>
+public sealed class Resource_get_panel : Behaviour
+{
+}

@@ -22,6 +22,64 @@ public static class GameHooks
     /// <summary>Tells the boost board its accumulator changed after gold was spent.</summary>
     public static Action<float> BoostValueChanged { get; set; } = static _ => { };
 
+    // Screen features the UI coordinator calls into; each stays quiet until its feature is built.
+
+    /// <summary>The settings board reads its stored switches.</summary>
+    public static Action LoadSettings { get; set; } = static () => { };
+
+    /// <summary>The commander labels over the stars are created, and follow their stars every frame.</summary>
+    public static Action CreateCommanderUIs { get; set; } = static () => { };
+
+    public static Action UpdateCommanderUIPositions { get; set; } = static () => { };
+
+    /// <summary>The notice badges are rechecked; the rank badge is rechecked.</summary>
+    public static Action UpdateNoticeStatus { get; set; } = static () => { };
+
+    public static Action UpdateNoticeRank { get; set; } = static () => { };
+
+    /// <summary>The back key during an exploration steps back out of it; leaving it at once; its per-frame view.</summary>
+    public static Action BackExploration { get; set; } = static () => { };
+
+    public static Action ExitExploration { get; set; } = static () => { };
+
+    public static Action UpdateExplorationUI { get; set; } = static () => { };
+
+    /// <summary>Whether star n's exploration is idle or complete (its button then carries a notice).</summary>
+    public static Func<int, bool> ExplorationReady { get; set; } = static _ => false;
+
+    /// <summary>Whether star n can hold a colony, and whether its colony can be upgraded now.</summary>
+    public static Func<int, bool> ColonyEnabled { get; set; } = static _ => false;
+
+    public static Func<int, bool> CanUpgradeColony { get; set; } = static _ => false;
+
+    /// <summary>The dia price of summon tier 1 … 3.</summary>
+    public static Func<int, int> SummonCost { get; set; } = static _ => 0;
+
+    /// <summary>Whether the daily reward button shows, and opening the daily reward window.</summary>
+    public static Func<bool> CanShowDailyRewardButton { get; set; } = static () => false;
+
+    public static Action ShowDailyRewardWindow { get; set; } = static () => { };
+
+    /// <summary>The shop music starts and stops; the shop list scrolls to a position.</summary>
+    public static Action OpenShop { get; set; } = static () => { };
+
+    public static Action CloseShop { get; set; } = static () => { };
+
+    public static Action<int> ScrollShopTo { get; set; } = static _ => { };
+
+    /// <summary>The dia and gold an ad reward would grant now.</summary>
+    public static Func<(int Dia, float Gold)> CalculateAdReward { get; set; } = static () => (0, 0f);
+
+    /// <summary>The last steps of an exit before the save: the power store, running recipes, the player record.</summary>
+    public static Action SaveTotalPowerStatus { get; set; } = static () => { };
+
+    public static Action CancleAllRecipes { get; set; } = static () => { };
+
+    public static Action SaveDataSync { get; set; } = static () => { };
+
+    /// <summary>The mining value per second goes to the leaderboard.</summary>
+    public static Action<float> UpdateValueLeaderboard { get; set; } = static _ => { };
+
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
@@ -30,5 +88,16 @@ public static class GameHooks
         ResearchSkill = static (_, _) => 0;
         BoostValue = static () => Prefs.GetFloat(PrefKeys.boost_value);
         BoostValueChanged = static _ => { };
+        LoadSettings = CreateCommanderUIs = UpdateCommanderUIPositions = static () => { };
+        UpdateNoticeStatus = UpdateNoticeRank = static () => { };
+        BackExploration = ExitExploration = UpdateExplorationUI = static () => { };
+        ExplorationReady = ColonyEnabled = CanUpgradeColony = static _ => false;
+        SummonCost = static _ => 0;
+        CanShowDailyRewardButton = static () => false;
+        ShowDailyRewardWindow = OpenShop = CloseShop = static () => { };
+        ScrollShopTo = static _ => { };
+        CalculateAdReward = static () => (0, 0f);
+        SaveTotalPowerStatus = CancleAllRecipes = SaveDataSync = static () => { };
+        UpdateValueLeaderboard = static _ => { };
     }
 }

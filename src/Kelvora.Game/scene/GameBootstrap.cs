@@ -32,11 +32,5 @@ public static class GameBootstrap
         }
     }
 
-    private static void BuildMain(Scene scene)
-    {
-        var camera = scene.CreateObject("Main Camera");
-        camera.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().BackgroundColor = new Color4(0.02f, 0.03f, 0.09f);
-        CoreObjects.Build(scene);
-    }
+    private static void BuildMain(Scene scene) => Scenes.MainScene.Build(scene);
 }

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Engine.UI;
+using Kelvora.Game.UI;
+using Kelvora.Game.World;
+
+namespace Kelvora.Game.Scenes;
+
+/// <summary>
+/// The canvas of the main scene: the mining value and currencies along the top, the field left open in the middle,
+/// the main buttons along the bottom and the side buttons down the right edge, every board (closed) over the
+/// field with the dimming layers, the back and thanks boards, and the intro picture over everything.
+/// </summary>
+public static class CanvasBuilder
+{
+    public const string CanvasName = "Canvas";
+
+    /// <summary>Height of the bottom button bar; boards keep clear of it so the main buttons stay in reach.</summary>
+    public const float BottomBarHeight = 150f;
+
+    /// <summary>Height of the top bar (mining value, currencies); boards start below it.</summary>
+    public const float TopBarHeight = 210f;
+
+    private static readonly Vector2 Center = new(0.5f);
+    private static readonly Vector2 TopCenter = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = Vector2.One;
+
+    /// <summary>The main buttons in bar order: name, glyph, caption key.</summary>
+    private static readonly (string Name, string Glyph, string Caption)[] MainButtons =
+    [
+        ("Resource_Button", "icon/sell", "Button_Resource"),
+        ("Craft_Button", "icon/craft", "Button_Craft"),
+        ("Research_Button", "icon/research", "Button_Research"),
+        ("Commander_Button", "icon/commanders", "Button_Commander"),
+        ("Boost_Button", "icon/boost", "Button_Boost"),
+        ("Mothership_Button", "icon/mothership", "Button_Mothership"),
+    ];
+
+    /// <summary>Builds the canvas and hands its boards, buttons and labels to the UI coordinator and the stat panel.</summary>
+    public static SceneObject Build(Scene scene, UIManager ui, StatusManager status, IReadOnlyList<SceneObject> stars)
+    {
+        var canvas = scene.CreateObject(CanvasName);
+        canvas.AddComponent<Canvas>();
+        ui.parentCanvas = canvas;
+        PopupTemplates.Attach(ui, canvas, stars);
+
+        BuildTopBar(canvas, ui);
+        ui.Side_Buttons = BuildSideButtons(canvas, ui);
+        ui.Main_Buttons = BuildMainButtons(canvas, ui);
+        ui.Main_Boards = BuildMainBoards(scene, canvas, ui, status);
+        ui.Fade_Image = Dimmer(canvas, "Fade_Image");
+        ui.Side_Boards = BuildSideBoards(scene, canvas, ui);
+        ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", "ui/notice", Center, Vector2.Zero, new Vector2(64f)).Owner);
+        ui._Fade_Image = Dimmer(canvas, "_Fade_Image");
+        ui.Thanks_board = BuildThanksBoard(canvas, ui);
+        ui.Back_board = BuildBackBoard(canvas, ui);
+        ui.Intro_image = BuildIntro(canvas);
+        return canvas;
+    }
+
+    private static void BuildTopBar(SceneObject canvas, UIManager ui)
+    {
+        var mining = UiFactory.Panel(canvas, "TotalMiningValue_image", TopCenter, new Vector2(0f, -18f), new Vector2(460f, 108f)).Owner;
+        UiFactory.Picture(mining, "Icon", "icon/mining-rate", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f));
+        UiFactory.LocalizedLabel(mining, "Caption", "MiningValue_Caption", UiFactory.SmallText, new Vector2(0f, 1f), new Vector2(100f, -10f),
+            new Vector2(250f, 34f), TextAlignment.MiddleLeft, UiFactory.MutedText);
+        UiFactory.Label(mining, "TotalMining_text", "0.00/s", UiFactory.LargeText, new Vector2(0f, 0f), new Vector2(100f, 10f),
+            new Vector2(250f, 56f), TextAlignment.MiddleLeft, UiFactory.Accent).Owner.AddComponent<Describe_Text>();
+        UiFactory.GlyphButton(mining, "Statistics_Button", "icon/leaderboard", new Vector2(1f, 0.5f), new Vector2(-10f, 0f));
+        ui.TotalMiningValue_image = mining;
+
+        CurrencyPill(canvas, "Gold_Pill", "icon/gold", "TotalGold_text", new Vector2(16f, -142f), 250f, UiFactory.GoldColor);
+        CurrencyPill(canvas, "Dia_Pill", "icon/dia", "TotalDia_text", new Vector2(280f, -142f), 190f, UiFactory.TextColor);
+        var value = CurrencyPill(canvas, "TotalValue_image", "icon/star", "TotalValue_text", new Vector2(484f, -142f), 220f, UiFactory.MutedText);
+        ui.TotalValue_image = Hidden(value);
+
+        UiFactory.GlyphButton(canvas, "Setting_Button", "icon/settings", TopRight, new Vector2(-14f, -28f), () => ui.Show_Setting_board());
+    }
+
+    private static SceneObject CurrencyPill(SceneObject canvas, string name, string icon, string labelName, Vector2 position, float width, Color4 color)
+    {
+        var pill = UiFactory.Panel(canvas, name, TopLeft, position, new Vector2(width, 64f)).Owner;
+        pill.GetComponent<Image>()!.CornerRadius = 32f;
+        UiFactory.Picture(pill, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(46f));
+        UiFactory.Label(pill, labelName, "0", UiFactory.MediumText, new Vector2(0f, 0.5f), new Vector2(64f, 0f),
+            new Vector2(width - 80f, 54f), TextAlignment.MiddleLeft, color).Owner.AddComponent<Describe_Text>();
+        return pill;
+    }
+
+    private static SceneObject BuildMainButtons(SceneObject canvas, UIManager ui)
+    {
+        var bar = canvas.Scene.CreateObject("Main_Buttons", canvas);
+        var rect = bar.GetRectTransform();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(0f, BottomBarHeight);
+        UiFactory.PanelLook(bar, radius: 0f).RaycastTarget = false;
+
+        Action[] actions =
+        [
+            ui.Show_Resource_board, ui.Show_Craft_board, ui.Show_Research_board,
+            ui.Show_Commander_board_board, ui.Show_Boost_board, ui.Show_Mothership_board,
+        ];
+        var slot = 720f / MainButtons.Length;
+        for (var i = 0; i < MainButtons.Length; i++)
+        {
+            var (name, glyph, caption) = MainButtons[i];
+            var button = UiFactory.Button(bar, name, new Vector2(0f, 0.5f), new Vector2((slot * i) + 4f, 4f), new Vector2(slot - 8f, 128f),
+                actions[i], new Color4(0.10f, 0.15f, 0.24f, 0.6f));
+            var owner = button.Owner;
+            owner.GetRectTransform().Pivot = new Vector2(0f, 0.5f);
+            UiFactory.Picture(owner, "Image", glyph, TopCenter, new Vector2(0f, -14f), new Vector2(64f), ui.offColor);
+            var glow = UiFactory.Picture(owner, "Enable_Image", "ui/glow", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(slot - 30f, 8f), UiFactory.Accent);
+            glow.PreserveAspect = false;
+            Hidden(glow.Owner);
+            UiFactory.LocalizedLabel(owner, "Text", caption, UiFactory.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, 16f),
+                new Vector2(slot - 12f, 36f), color: UiFactory.TextColor);
+        }
+
+        return bar;
+    }
+
+    private static SceneObject BuildSideButtons(SceneObject canvas, UIManager ui)
+    {
+        var column = UiFactory.Element(canvas, "Side_Buttons", TopRight, new Vector2(-10f, -TopBarHeight - 20f), new Vector2(110f, 640f)).Owner;
+        (string Name, string Glyph, string Caption, Action? Click)[] buttons =
+        [
+            ("DailyReward_Button", "icon/daily", "Button_Daily", null),
+            ("Quest_Button", "icon/quest", "Button_Quest", null),
+            ("Market_Button", "icon/market", "Button_Market", ui.Show_Market_board),
+            ("Shop_Button", "icon/shop", "Button_Shop", () => ui.Show_Shop_board(0)),
+            ("Ad_Button", "icon/ad", "Button_Ad", ui.Show_Ad_Reward_board),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, glyph, caption, click) = buttons[i];
+            var button = UiFactory.GlyphButton(column, name, glyph, TopCenter, new Vector2(0f, -i * 124f), click, 92f, UiFactory.Accent);
+            UiFactory.LocalizedLabel(button.Owner, "Text", caption, UiFactory.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -28f),
+                new Vector2(120f, 30f));
+        }
+
+        return column;
+    }
+
+    private static SceneObject BuildMainBoards(Scene scene, SceneObject canvas, UIManager ui, StatusManager status)
+    {
+        var boards = UiFactory.Stretched(canvas, "Main_Boards").Owner;
+        var star = Board(boards, "Star_Info_board", "Title_Star_Info", ui.Hide_Star_Info_board, new Vector2(688f, StarInfoBoardContent.Height),
+            new Vector2(0f, BottomBarHeight + 10f + (StarInfoBoardContent.Height / 2f) - 640f));
+        StarInfoBoardContent.Build(star, ui, status);
+        ui.Star_Info_board = star;
+
+        var resource = FullBoard(boards, "Resource_board", "Title_Resource", ui.Hide_Resource_board);
+        ResourceBoardContent.Build(scene, resource);
+        ui.Resource_board = resource;
+        ui.Craft_board = FullBoard(boards, "Craft_board", "Title_Craft", ui.Hide_Craft_board);
+        ui.Research_board = FullBoard(boards, "Research_board", "Title_Research", ui.Hide_Research_board);
+        ui.Commander_board = FullBoard(boards, "Commander_board", "Title_Commander", ui.Hide_Commander_board_board);
+        ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);
+        ui.Boost_board = FullBoard(boards, "Boost_board", "Title_Boost", ui.Hide_Boost_board);
+        ui.SpacePowerPlant_board = FullBoard(boards, "SpacePowerPlant_board", "Title_SpacePowerPlant", ui.Hide_SpacePowerPlant_board);
+        ui.Exploration_board = FullBoard(boards, "Exploration_board", "Title_Exploration", ui.SetDisabledAll);
+        return boards;
+    }
+
+    private static SceneObject BuildSideBoards(Scene scene, SceneObject canvas, UIManager ui)
+    {
+        var boards = UiFactory.Stretched(canvas, "Side_Boards").Owner;
+        ui.Setting_board = FullBoard(boards, "Setting_board", "Title_Setting", ui.Hide_Setting_board);
+        ui.Shop_board = FullBoard(boards, "Shop_board", "Title_Shop", ui.Hide_Shop_board);
+        ui.Quest_board = FullBoard(boards, "Quest_board", "Title_Quest", ui.SetDisabledAll);
+        var market = FullBoard(boards, "Market_board", "Title_Market", ui.Hide_Market_board);
+        MarketBoardContent.Build(scene, market);
+        ui.Market_board = market;
+        ui.Statistics_board = FullBoard(boards, "Statistics_board", "Title_Statistics", ui.SetDisabledAll);
+        ui.Ad_Reward_board = BuildAdRewardBoard(boards, ui);
+        ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", ui.SetDisabledAll, new Vector2(640f, 620f));
+        ui.Daily_reward_board = FullBoard(boards, "Daily_reward_board", "Title_Daily_reward", ui.SetDisabledAll);
+        ui.Daily_Dia_Reward_panel = Board(boards, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", ui.SetDisabledAll, new Vector2(640f, 620f));
+        return boards;
+    }
+
+    private static SceneObject BuildAdRewardBoard(SceneObject boards, UIManager ui)
+    {
+        var board = Board(boards, "Ad_Reward_board", "Title_Ad_Reward", ui.Hide_Ad_Reward_board, new Vector2(600f, 560f));
+        return board;
+    }
+
+    private static SceneObject BuildThanksBoard(SceneObject canvas, UIManager ui)
+    {
+        var board = Board(canvas, "Thanks_board", "Title_Thanks", ui.Hide_Thanks_board, new Vector2(560f, 420f));
+        return board;
+    }
+
+    private static SceneObject BuildBackBoard(SceneObject canvas, UIManager ui)
+    {
+        var back = UiFactory.Stretched(canvas, "Back_board").Owner;
+        back.AddComponent<Image>().Color = UiFactory.FadeColor;
+        Board(back, "Panel", "Title_Back", ui.Hide_Back_board, new Vector2(580f, 420f)).SetActive(true);
+        back.SetActive(false);
+        return back;
+    }
+
+    private static SceneObject BuildIntro(SceneObject canvas)
+    {
+        var intro = UiFactory.Stretched(canvas, "Intro_image").Owner;
+        var image = intro.AddComponent<Image>();
+        image.SpriteId = "ui/intro";
+        return intro;
+    }
+
+    private static SceneObject FullBoard(SceneObject parent, string name, string titleKey, Action onClose) =>
+        Board(parent, name, titleKey, onClose, new Vector2(688f, 860f), new Vector2(0f, -30f));
+
+    private static SceneObject Board(SceneObject parent, string name, string titleKey, Action onClose, Vector2 size, Vector2? position = null)
+    {
+        var board = UiFactory.Board(parent, name, titleKey, size, onClose, position);
+        board.SetActive(false);
+        return board;
+    }
+
+    private static SceneObject Dimmer(SceneObject canvas, string name)
+    {
+        var fade = UiFactory.Stretched(canvas, name).Owner;
+        fade.AddComponent<Image>().Color = UiFactory.FadeColor;
+        return Hidden(fade);
+    }
+
+    private static SceneObject Hidden(SceneObject owner)
+    {
+        owner.SetActive(false);
+        return owner;
+    }
+}

@@ -1,0 +1,21 @@
+using Kelvora.Engine;
+using Kelvora.Game.UI;
+using Kelvora.Game.World;
+
+namespace Kelvora.Game.Scenes;
+
+/// <summary>The one scene of the game: the game state objects, the world, the managers of the screen, and the canvas.</summary>
+public static class MainScene
+{
+    public static void Build(Scene scene)
+    {
+        CoreObjects.Build(scene);
+        var camera = scene.CreateObject("Main Camera");
+        camera.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().BackgroundColor = new Color4(0.02f, 0.03f, 0.09f);
+        scene.CreateObject("TutorialManager").AddComponent<TutorialManager>();
+        var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
+        var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
+        CanvasBuilder.Build(scene, ui, status, []);
+    }
+}

@@ -1,0 +1,78 @@
+using Kelvora.Engine;
+using Kelvora.Game.Core;
+
+namespace Kelvora.Game.UI;
+
+/// <summary>
+/// The player's place in the tutorial. The step number already steers which buttons show and is advanced by the
+/// actions that complete each step; the explanation panels and the pointing hands are not part of the game yet,
+/// so opening or hiding them does nothing.
+/// </summary>
+public sealed class TutorialManager : Behaviour
+{
+    /// <summary>The step after the last one: the tutorial is finished.</summary>
+    public const int FinishedLevel = 11;
+
+    private static TutorialManager? instance;
+
+    public static TutorialManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+
+    /// <summary>The current step, 0 … 11.</summary>
+    public static int TutorialLevel { get; set; }
+
+    /// <summary>The step whose explanation panel opened last.</summary>
+    public static int latestNum { get; set; }
+
+    public static int TutorialSupportLevel { get; set; }
+
+    /// <summary>
+    /// The shared advance rule: when the player is at <paramref name="step"/>, move to the next step, store it and
+    /// put the hand and the explanation away.
+    /// </summary>
+    public static void Advance(int step)
+    {
+        if (TutorialLevel != step)
+        {
+            return;
+        }
+
+        TutorialLevel = step + 1;
+        Prefs.SetInt(PrefKeys.TutorialLevel, TutorialLevel);
+        HideHand();
+        HideExplainBoard();
+    }
+
+    public static void HideHand()
+    {
+    }
+
+    public static void HideSupportHand()
+    {
+    }
+
+    public static void HideExplainBoard()
+    {
+    }
+
+    /// <summary>Whether the support hint board is showing and may be closed.</summary>
+    public static bool IsSupportBoardClosable => false;
+
+    public void OnTutorialPanel(int num, bool hold)
+    {
+    }
+
+    public void OnTutorialSupportPanel(int num)
+    {
+    }
+
+    public void OffTutorialSupportPanel()
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        instance ??= this;
+        TutorialLevel = Prefs.GetInt(PrefKeys.TutorialLevel);
+        TutorialSupportLevel = Prefs.GetInt(PrefKeys.TutorialSupportLevel);
+    }
+}

@@ -3,6 +3,7 @@ using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.Core;
 
@@ -19,6 +20,10 @@ public abstract class GameStateTest : IDisposable
     {
         GameManager.ResetProcessState();
         GameHooks.Reset();
+        Star.ResetProcessState();
+        MotherShip.ResetProcessState();
+        MinerMove.ResetProcessState();
+        StatusManager.ResetProcessState();
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);
     }
@@ -42,6 +47,20 @@ public abstract class GameStateTest : IDisposable
                 runtime.RegisterScene("Main", scene => Build(scene, configure));
             },
             "Main");
+        host.StepFrames();
+        return host;
+    }
+
+    /// <summary>Builds the real main scene (world, managers and canvas), runs creation, and steps the first frame.</summary>
+    protected HeadlessHost StartMainScene()
+    {
+        host = HeadlessHost.Start(
+            runtime =>
+            {
+                Localization.For(runtime).SystemLanguage = DeviceLanguage;
+                runtime.RegisterScene(GameBootstrap.MainScene, MainScene.Build);
+            },
+            GameBootstrap.MainScene);
         host.StepFrames();
         return host;
     }

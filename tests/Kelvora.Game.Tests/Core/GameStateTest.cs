@@ -3,6 +3,8 @@ using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
+using Kelvora.Game.UI;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.Core;
 
@@ -18,6 +20,9 @@ public abstract class GameStateTest : IDisposable
     protected GameStateTest()
     {
         GameManager.ResetProcessState();
+        StatusManager.ResetProcessState();
+        TutorialManager.ResetProcessState();
+        UIManager.ResetProcessState();
         GameHooks.Reset();
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);
@@ -42,6 +47,20 @@ public abstract class GameStateTest : IDisposable
                 runtime.RegisterScene("Main", scene => Build(scene, configure));
             },
             "Main");
+        host.StepFrames();
+        return host;
+    }
+
+    /// <summary>Builds the real main scene, runs creation, and steps the first frame.</summary>
+    protected HeadlessHost StartMainScene()
+    {
+        host = HeadlessHost.Start(
+            runtime =>
+            {
+                Localization.For(runtime).SystemLanguage = DeviceLanguage;
+                runtime.RegisterScene(GameBootstrap.MainScene, MainScene.Build);
+            },
+            GameBootstrap.MainScene);
         host.StepFrames();
         return host;
     }

@@ -69,6 +69,9 @@ public static class GameHooks
 
     public static Action<int> ScrollShopTo { get; set; } = static _ => { };
 
+    /// <summary>Starts a rewarded ad for the dia and gold packet.</summary>
+    public static Action ShowRewardedAd { get; set; } = static () => { };
+
     /// <summary>The dia and gold an ad reward would grant now.</summary>
     public static Func<(int Dia, float Gold)> CalculateAdReward { get; set; } = static () => (0, 0f);
 
@@ -78,6 +81,9 @@ public static class GameHooks
     public static Action CancleAllRecipes { get; set; } = static () => { };
 
     public static Action SaveDataSync { get; set; } = static () => { };
+
+    /// <summary>Whether the offline reward is fast-forwarding the world; its deliveries do not count toward the mining value.</summary>
+    public static Func<bool> OfflineRewardPaused { get; set; } = static () => false;
 
     /// <summary>The mining value per second goes to the leaderboard.</summary>
     public static Action<float> UpdateValueLeaderboard { get; set; } = static _ => { };
@@ -121,8 +127,8 @@ public static class GameHooks
         BackExploration = ExitExploration = UpdateExplorationUI = static () => { };
         ExplorationReady = ColonyEnabled = CanUpgradeColony = static _ => false;
         SummonCost = static _ => 0;
-        CanShowDailyRewardButton = static () => false;
-        ShowDailyRewardWindow = OpenShop = CloseShop = static () => { };
+        CanShowDailyRewardButton = OfflineRewardPaused = static () => false;
+        ShowDailyRewardWindow = ShowRewardedAd = OpenShop = CloseShop = static () => { };
         ScrollShopTo = static _ => { };
         CalculateAdReward = static () => (0, 0f);
         SaveTotalPowerStatus = CancleAllRecipes = SaveDataSync = static () => { };

@@ -3,6 +3,7 @@ using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
+using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.Core;
@@ -19,11 +20,13 @@ public abstract class GameStateTest : IDisposable
     protected GameStateTest()
     {
         GameManager.ResetProcessState();
-        GameHooks.Reset();
+        StatusManager.ResetProcessState();
+        TutorialManager.ResetProcessState();
+        UIManager.ResetProcessState();
         Star.ResetProcessState();
         MotherShip.ResetProcessState();
         MinerMove.ResetProcessState();
-        StatusManager.ResetProcessState();
+        GameHooks.Reset();
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);
     }
@@ -51,7 +54,7 @@ public abstract class GameStateTest : IDisposable
         return host;
     }
 
-    /// <summary>Builds the real main scene (world, managers and canvas), runs creation, and steps the first frame.</summary>
+    /// <summary>Builds the real main scene, runs creation, and steps the first frame.</summary>
     protected HeadlessHost StartMainScene()
     {
         host = HeadlessHost.Start(

@@ -23,6 +23,7 @@ public abstract class GameStateTest : IDisposable
         StatusManager.ResetProcessState();
         TutorialManager.ResetProcessState();
         UIManager.ResetProcessState();
+        Star.ResetProcessState();
         GameHooks.Reset();
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);

@@ -24,6 +24,8 @@ public abstract class GameStateTest : IDisposable
         TutorialManager.ResetProcessState();
         UIManager.ResetProcessState();
         Star.ResetProcessState();
+        MotherShip.ResetProcessState();
+        MinerMove.ResetProcessState();
         GameHooks.Reset();
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);

@@ -80,6 +80,12 @@ public static class GameHooks
     /// <summary>The mining value per second goes to the leaderboard.</summary>
     public static Action<float> UpdateValueLeaderboard { get; set; } = static _ => { };
 
+    /// <summary>A rewarded ad of the given reward type is offered; no ad is offered until the ads are built.</summary>
+    public static Action<int> ShowRewardedAd { get; set; } = static _ => { };
+
+    /// <summary>The power stored in the power plant; none until the power plant is built.</summary>
+    public static Func<int> PowerAmount { get; set; } = static () => 0;
+
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
@@ -99,5 +105,7 @@ public static class GameHooks
         CalculateAdReward = static () => (0, 0f);
         SaveTotalPowerStatus = CancleAllRecipes = SaveDataSync = static () => { };
         UpdateValueLeaderboard = static _ => { };
+        ShowRewardedAd = static _ => { };
+        PowerAmount = static () => 0;
     }
 }

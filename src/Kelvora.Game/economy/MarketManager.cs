@@ -29,7 +29,7 @@ public sealed class MarketManager : Behaviour
 
     public static int maxAdRerollPerDay { get; set; } = 6;
 
-    /// <summary>The local time the market runs on; tests move it.</summary>
+    /// <summary>The local time the market runs on; tests move it, and it outlasts a restart of the game they simulate.</summary>
     public static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
     public DateTime lastRerollTime { get; set; } = DateTime.MinValue;
@@ -250,7 +250,6 @@ public sealed class MarketManager : Behaviour
         instance = null;
         MarketEnabled = false;
         maxAdRerollPerDay = 6;
-        LocalNow = static () => DateTime.Now;
     }
 
     protected override void OnCreate()

@@ -1,3 +1,5 @@
+using Kelvora.Engine;
+
 namespace Kelvora.Game.Core;
 
 /// <summary>
@@ -67,6 +69,9 @@ public static class GameHooks
 
     public static Action<int> ScrollShopTo { get; set; } = static _ => { };
 
+    /// <summary>Starts a rewarded ad for the dia and gold packet.</summary>
+    public static Action ShowRewardedAd { get; set; } = static () => { };
+
     /// <summary>The dia and gold an ad reward would grant now.</summary>
     public static Func<(int Dia, float Gold)> CalculateAdReward { get; set; } = static () => (0, 0f);
 
@@ -77,14 +82,40 @@ public static class GameHooks
 
     public static Action SaveDataSync { get; set; } = static () => { };
 
+    /// <summary>Whether the offline reward is fast-forwarding the world; its deliveries do not count toward the mining value.</summary>
+    public static Func<bool> OfflineRewardPaused { get; set; } = static () => false;
+
     /// <summary>The mining value per second goes to the leaderboard.</summary>
     public static Action<float> UpdateValueLeaderboard { get; set; } = static _ => { };
 
     /// <summary>A rewarded ad of the given reward type is offered; no ad is offered until the ads are built.</summary>
     public static Action<int> ShowRewardedAd { get; set; } = static _ => { };
 
-    /// <summary>The power stored in the power plant; none until the power plant is built.</summary>
-    public static Func<int> PowerAmount { get; set; } = static () => 0;
+    // The mining world calls into these; each reads the quiet default until its feature is built.
+
+    /// <summary>The commander with this number from the full list: its base power and abilities; null when there is none.</summary>
+    public static Func<int, (float BasePower, IReadOnlyList<string> Abilities)?> Commander { get; set; } = static _ => null;
+
+    /// <summary>1 while the boost runs: 0 mining, 1 drop ship, 2 cargo.</summary>
+    public static Func<int, int> BoostRunning { get; set; } = static _ => 0;
+
+    /// <summary>Registers an on-field UI element that keeps its apparent size while the camera zooms.</summary>
+    public static Action<SceneObject> RegisterFieldUi { get; set; } = static _ => { };
+
+    /// <summary>Whether the player is dragging the station; the drop ships stand still meanwhile.</summary>
+    public static Func<bool> IsDraggingStation { get; set; } = static () => false;
+
+    /// <summary>Power units left in the power plant.</summary>
+    public static Func<int> Power { get; set; } = static () => 0;
+
+    /// <summary>Spends one power unit on a powered delivery.</summary>
+    public static Action SpendPower { get; set; } = static () => { };
+
+    /// <summary>Advances the progress of a special quest.</summary>
+    public static Action<int> SpecialQuestProgress { get; set; } = static _ => { };
+
+    /// <summary>The level of a normal quest line.</summary>
+    public static Func<int, int> NormalQuestLevel { get; set; } = static line => Prefs.GetInt(PrefKeys.NormalQuestLevel(line));
 
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
@@ -99,13 +130,20 @@ public static class GameHooks
         BackExploration = ExitExploration = UpdateExplorationUI = static () => { };
         ExplorationReady = ColonyEnabled = CanUpgradeColony = static _ => false;
         SummonCost = static _ => 0;
-        CanShowDailyRewardButton = static () => false;
-        ShowDailyRewardWindow = OpenShop = CloseShop = static () => { };
+        CanShowDailyRewardButton = OfflineRewardPaused = static () => false;
+        ShowDailyRewardWindow = ShowRewardedAd = OpenShop = CloseShop = static () => { };
         ScrollShopTo = static _ => { };
         CalculateAdReward = static () => (0, 0f);
         SaveTotalPowerStatus = CancleAllRecipes = SaveDataSync = static () => { };
         UpdateValueLeaderboard = static _ => { };
         ShowRewardedAd = static _ => { };
-        PowerAmount = static () => 0;
+        Commander = static _ => null;
+        BoostRunning = static _ => 0;
+        RegisterFieldUi = static _ => { };
+        IsDraggingStation = static () => false;
+        Power = static () => 0;
+        SpendPower = static () => { };
+        SpecialQuestProgress = static _ => { };
+        NormalQuestLevel = static line => Prefs.GetInt(PrefKeys.NormalQuestLevel(line));
     }
 }

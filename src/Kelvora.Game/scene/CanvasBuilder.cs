@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
@@ -53,6 +54,8 @@ public static class CanvasBuilder
         ui.Side_Boards = BuildSideBoards(scene, canvas, ui);
         ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", "ui/notice", Center, Vector2.Zero, new Vector2(64f)).Owner);
         ui._Fade_Image = Dimmer(canvas, "_Fade_Image");
+        ui.Daily_reward_board = FullBoard(canvas, "Daily_reward_board", "Title_Daily_reward", null);
+        ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", null, new Vector2(640f, 620f));
         ui.Thanks_board = BuildThanksBoard(canvas, ui);
         ui.Back_board = BuildBackBoard(canvas, ui);
         ui.Intro_image = BuildIntro(canvas);
@@ -161,7 +164,7 @@ public static class CanvasBuilder
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);
         ui.Boost_board = FullBoard(boards, "Boost_board", "Title_Boost", ui.Hide_Boost_board);
         ui.SpacePowerPlant_board = FullBoard(boards, "SpacePowerPlant_board", "Title_SpacePowerPlant", ui.Hide_SpacePowerPlant_board);
-        ui.Exploration_board = FullBoard(boards, "Exploration_board", "Title_Exploration", ui.SetDisabledAll);
+        ui.Exploration_board = FullBoard(boards, "Exploration_board", "Title_Exploration", null);
         return boards;
     }
 
@@ -170,35 +173,71 @@ public static class CanvasBuilder
         var boards = UiFactory.Stretched(canvas, "Side_Boards").Owner;
         ui.Setting_board = FullBoard(boards, "Setting_board", "Title_Setting", ui.Hide_Setting_board);
         ui.Shop_board = FullBoard(boards, "Shop_board", "Title_Shop", ui.Hide_Shop_board);
-        ui.Quest_board = FullBoard(boards, "Quest_board", "Title_Quest", ui.SetDisabledAll);
+        ui.Quest_board = FullBoard(boards, "Quest_board", "Title_Quest", null);
         var market = FullBoard(boards, "Market_board", "Title_Market", ui.Hide_Market_board);
         MarketBoardContent.Build(scene, market);
         ui.Market_board = market;
-        ui.Statistics_board = FullBoard(boards, "Statistics_board", "Title_Statistics", ui.SetDisabledAll);
+        ui.Statistics_board = FullBoard(boards, "Statistics_board", "Title_Statistics", null);
         ui.Ad_Reward_board = BuildAdRewardBoard(boards, ui);
-        ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", ui.SetDisabledAll, new Vector2(640f, 620f));
-        ui.Daily_reward_board = FullBoard(boards, "Daily_reward_board", "Title_Daily_reward", ui.SetDisabledAll);
-        ui.Daily_Dia_Reward_panel = Board(boards, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", ui.SetDisabledAll, new Vector2(640f, 620f));
+        ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", null, new Vector2(640f, 620f));
         return boards;
     }
 
+    /// <summary>The ad reward board: the dia and gold on offer, the watch button, and the panel to collect them.</summary>
     private static SceneObject BuildAdRewardBoard(SceneObject boards, UIManager ui)
     {
         var board = Board(boards, "Ad_Reward_board", "Title_Ad_Reward", ui.Hide_Ad_Reward_board, new Vector2(600f, 560f));
+        UiFactory.LocalizedLabel(board, "Message_Text", "AdReward_Message", UiFactory.MediumText, TopCenter, new Vector2(0f, -130f),
+            new Vector2(540f, 80f), color: UiFactory.MutedText);
+        RewardIcon(board, "Dia_Image", "icon/dia", new Vector2(-130f, 20f), UiFactory.TextColor);
+        RewardIcon(board, "Gold_Image", "icon/gold", new Vector2(130f, 20f), UiFactory.GoldColor);
+        var watch = UiFactory.Button(board, "Watch_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
+            () => GameHooks.ShowRewardedAd(), UiFactory.AccentDim);
+        UiFactory.Caption(watch.Owner, "Text", "AdReward_Watch", "", UiFactory.MediumText);
+
+        var reward = UiFactory.Stretched(board, "Reward_panel").Owner;
+        UiFactory.PanelLook(reward);
+        UiFactory.LocalizedLabel(reward, "Title_Text", "Title_Ad_Reward", UiFactory.LargeText, TopCenter, new Vector2(0f, -60f),
+            new Vector2(540f, 80f), color: UiFactory.Accent);
+        var claim = UiFactory.Button(reward, "Claim_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
+            ui.Reset_Ad_Reward_board, UiFactory.AccentDim);
+        UiFactory.Caption(claim.Owner, "Text", "AdReward_Claim", "", UiFactory.MediumText);
+        reward.SetActive(false);
         return board;
+    }
+
+    /// <summary>A reward picture whose first child is the label with the amount.</summary>
+    private static void RewardIcon(SceneObject board, string name, string icon, Vector2 position, Color4 color)
+    {
+        var picture = UiFactory.Picture(board, name, icon, Center, position, new Vector2(120f));
+        UiFactory.Label(picture.Owner, "Amount_Text", "+0", UiFactory.LargeText, new Vector2(0.5f, 0f), new Vector2(0f, -60f),
+            new Vector2(220f, 56f), color: color);
     }
 
     private static SceneObject BuildThanksBoard(SceneObject canvas, UIManager ui)
     {
         var board = Board(canvas, "Thanks_board", "Title_Thanks", ui.Hide_Thanks_board, new Vector2(560f, 420f));
+        UiFactory.LocalizedLabel(board, "Message_Text", "Thanks_Message", UiFactory.MediumText, Center, new Vector2(0f, -40f),
+            new Vector2(480f, 160f));
         return board;
     }
 
+    /// <summary>The question before leaving, over a dimmed screen: quit (saving everything) or keep playing.</summary>
     private static SceneObject BuildBackBoard(SceneObject canvas, UIManager ui)
     {
         var back = UiFactory.Stretched(canvas, "Back_board").Owner;
         back.AddComponent<Image>().Color = UiFactory.FadeColor;
-        Board(back, "Panel", "Title_Back", ui.Hide_Back_board, new Vector2(580f, 420f)).SetActive(true);
+        var panel = UiFactory.Board(back, "Panel", "Title_Back", new Vector2(580f, 440f), ui.Hide_Back_board);
+        UiFactory.Picture(panel, "Icon", "icon/exit", TopCenter, new Vector2(0f, -120f), new Vector2(72f), UiFactory.Accent);
+        UiFactory.LocalizedLabel(panel, "Message_Text", "Back_Message", UiFactory.SmallText, Center, new Vector2(0f, -10f),
+            new Vector2(500f, 70f), color: UiFactory.MutedText);
+        var cancel = UiFactory.Button(panel, "Cancel_Button", new Vector2(0f, 0f), new Vector2(34f, 34f), new Vector2(240f, 96f), ui.Hide_Back_board);
+        cancel.Owner.GetRectTransform().Pivot = Vector2.Zero;
+        UiFactory.Caption(cancel.Owner, "Text", "Back_Cancel", "", UiFactory.MediumText);
+        var exit = UiFactory.Button(panel, "Exit_Button", new Vector2(1f, 0f), new Vector2(-34f, 34f), new Vector2(240f, 96f), ui.Exit_Game,
+            new Color4(0.55f, 0.16f, 0.22f, 0.95f));
+        exit.Owner.GetRectTransform().Pivot = new Vector2(1f, 0f);
+        UiFactory.Caption(exit.Owner, "Text", "Back_Exit", "", UiFactory.MediumText);
         back.SetActive(false);
         return back;
     }
@@ -211,14 +250,25 @@ public static class CanvasBuilder
         return intro;
     }
 
-    private static SceneObject FullBoard(SceneObject parent, string name, string titleKey, Action onClose) =>
+    private static SceneObject FullBoard(SceneObject parent, string name, string titleKey, Action? onClose) =>
         Board(parent, name, titleKey, onClose, new Vector2(688f, 860f), new Vector2(0f, -30f));
 
-    private static SceneObject Board(SceneObject parent, string name, string titleKey, Action onClose, Vector2 size, Vector2? position = null)
+    /// <summary>
+    /// A closed board. Its close button runs <paramref name="onClose"/>; a board whose feature has no closing
+    /// operation of its own simply closes.
+    /// </summary>
+    private static SceneObject Board(SceneObject parent, string name, string titleKey, Action? onClose, Vector2 size, Vector2? position = null)
     {
-        var board = UiFactory.Board(parent, name, titleKey, size, onClose, position);
+        SceneObject? board = null;
+        board = UiFactory.Board(parent, name, titleKey, size, onClose ?? (() => CloseSelf(board!)), position);
         board.SetActive(false);
         return board;
+    }
+
+    private static void CloseSelf(SceneObject board)
+    {
+        SoundManager.Play(UIManager.CloseSound);
+        board.SetActive(false);
     }
 
     private static SceneObject Dimmer(SceneObject canvas, string name)

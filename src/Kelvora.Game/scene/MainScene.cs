@@ -10,12 +10,10 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         CoreObjects.Build(scene);
-        var camera = scene.CreateObject("Main Camera");
-        camera.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().BackgroundColor = new Color4(0.02f, 0.03f, 0.09f);
+        var world = WorldBuilder.Build(scene);
         scene.CreateObject("TutorialManager").AddComponent<TutorialManager>();
         var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
-        CanvasBuilder.Build(scene, ui, status, []);
+        CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
     }
 }

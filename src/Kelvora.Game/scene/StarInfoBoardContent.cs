@@ -24,8 +24,8 @@ public static class StarInfoBoardContent
         info.StarName_Text = board.FindChild("Title_Text")!.GetComponent<Text>();
         info.Star_Image = UiFactory.Picture(board, "Star_Image", "planet/0", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(140f));
 
-        ArrowButton(board, "Left_Button", new Vector2(16f, -144f), 180f, () => ui.Move_Start_board(0));
-        ArrowButton(board, "Right_Button", new Vector2(688f - 16f - UiFactory.TouchTarget, -144f), 0f, () => ui.Move_Start_board(1));
+        info.Left_Button = ArrowButton(board, "Left_Button", new Vector2(16f, -144f), 180f, () => ui.Move_Start_board(0));
+        info.Right_Button = ArrowButton(board, "Right_Button", new Vector2(688f - 16f - UiFactory.TouchTarget, -144f), 0f, () => ui.Move_Start_board(1));
 
         FeatureButton(board, "Commander_Button", "icon/commanders", new Vector2(150f, -144f));
         var exploration = FeatureButton(board, "Exploration_button", "icon/exploration", new Vector2(450f, -144f));
@@ -46,11 +46,12 @@ public static class StarInfoBoardContent
         status.resourceCapacityPriceText = capacityPrice;
     }
 
-    private static void ArrowButton(SceneObject board, string name, Vector2 position, float rotation, Action onClick)
+    private static Button ArrowButton(SceneObject board, string name, Vector2 position, float rotation, Action onClick)
     {
         var button = UiFactory.GlyphButton(board, name, "icon/arrow-right", TopLeft, position, onClick, glyphColor: UiFactory.Accent);
         button.Owner.GetRectTransform().Pivot = TopLeft;
         button.Owner.FindChild("Icon")!.LocalRotation = rotation;
+        return button;
     }
 
     private static SceneObject FeatureButton(SceneObject board, string name, string glyph, Vector2 position)

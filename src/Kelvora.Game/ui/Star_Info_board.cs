@@ -1,5 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
 
@@ -10,8 +12,36 @@ public sealed class Star_Info_board : Behaviour
 
     public Image? Star_Image { get; set; }
 
-    /// <summary>Fills the board for the star in <c>Star.selected</c>.</summary>
+    /// <summary>The arrows to the previous and next unlocked star; an arrow with nowhere to go is shown disabled.</summary>
+    public Button? Left_Button { get; set; }
+
+    public Button? Right_Button { get; set; }
+
+    /// <summary>Fills the board for the star in <see cref="Star.selected"/>.</summary>
     public void Set_Status()
     {
+        var n = Star.selected;
+        if (StarName_Text is not null && n >= 0 && n < GameManager.PlanetName.Length)
+        {
+            StarName_Text.Value = LocalizationManager.Get(GameManager.PlanetName[n]);
+        }
+
+        var sprites = GameManager.Instance?.PlanetSprite;
+        if (Star_Image is not null && sprites is not null && n >= 0 && n < sprites.Length)
+        {
+            Star_Image.SpriteId = sprites[n] ?? "";
+        }
+
+        if (Left_Button is not null)
+        {
+            Left_Button.Interactable = UIManager.FindUnlockedStar(n, 0) is not null;
+        }
+
+        if (Right_Button is not null)
+        {
+            Right_Button.Interactable = UIManager.FindUnlockedStar(n, 1) is not null;
+        }
+
+        StatusManager.Instance?.ApplyEffects();
     }
 }

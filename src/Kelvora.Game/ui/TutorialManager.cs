@@ -69,6 +69,13 @@ public sealed class TutorialManager : Behaviour
     {
     }
 
+    /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
+    internal static void ResetProcessState()
+    {
+        instance = null;
+        TutorialLevel = latestNum = TutorialSupportLevel = 0;
+    }
+
     protected override void OnCreate()
     {
         instance ??= this;

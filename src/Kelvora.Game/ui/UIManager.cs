@@ -1,6 +1,9 @@
+using System.Globalization;
 using Kelvora.Engine;
+using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
 
@@ -10,10 +13,17 @@ namespace Kelvora.Game.UI;
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
+    public const string ClickSound = "click-901";
+    public const string CloseSound = "close-900";
+
+    /// <summary>How long after a collected ad reward the ad button stays away.</summary>
+    public static readonly TimeSpan AdCooldown = TimeSpan.FromHours(1.0);
+
     private static UIManager? instance;
 
     public static UIManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
 
+    /// <summary>The root of all UI; button paths are looked up under it.</summary>
     public SceneObject? parentCanvas { get; set; }
 
     public SceneObject? Intro_image { get; set; }
@@ -74,167 +84,627 @@ public sealed partial class UIManager : Behaviour
 
     public SceneObject? Back_board { get; set; }
 
+    /// <summary>The dimming layer behind the market, shop and ad reward boards.</summary>
     public SceneObject? Fade_Image { get; set; }
 
+    /// <summary>The dimming layer behind the thanks board and the daily reward window.</summary>
     public SceneObject? _Fade_Image { get; set; }
 
+    /// <summary>Tint of the pressed main button.</summary>
     public Color4 onColor { get; set; } = new(180f / 255f, 240f / 255f, 100f / 255f);
 
+    /// <summary>Tint of an idle main button.</summary>
     public Color4 offColor { get; set; } = new(100f / 255f, 200f / 255f, 180f / 255f);
 
+    /// <summary>The keys that survive a universe sale and feed the cloud save.</summary>
     public List<KeptKey> keysToKeep { get; set; } = [];
 
+    /// <summary>Per star, the commander and affinity its label showed last; -2 and -1 until first drawn.</summary>
     public int[] prevCommanderIndex { get; private set; } = [];
 
     public float[] prevAffinity { get; private set; } = [];
 
-    public static bool IsPointerOverUIObject() => false;
-
-    public void SetDisabledAll()
+    /// <summary>True when a UI element lies under the pointer; taps on world objects are ignored then.</summary>
+    public static bool IsPointerOverUIObject()
     {
+        if (!EngineRuntime.HasCurrent)
+        {
+            return false;
+        }
+
+        var runtime = EngineRuntime.Current;
+        return EventSystem.For(runtime).IsOverUi(runtime.Input.PointerPosition);
     }
 
+    /// <summary>Closes every board and resets the main buttons, then applies the closing rules of the tutorial.</summary>
+    public void SetDisabledAll()
+    {
+        HideChildren(Main_Boards);
+        HideChildren(Side_Boards);
+        SetActive(Fade_Image, false);
+        if (Main_Buttons is not null)
+        {
+            foreach (var button in Main_Buttons.Children)
+            {
+                SetButtonTint(button, false);
+            }
+        }
+
+        UpdateMainButtonsStatus();
+        if (Star.exploration)
+        {
+            GameHooks.ExitExploration();
+        }
+
+        TutorialManager.HideHand();
+        TutorialManager.HideSupportHand();
+        if (TutorialManager.IsSupportBoardClosable)
+        {
+            TutorialManager.Instance?.OffTutorialSupportPanel();
+        }
+
+        var level = TutorialManager.TutorialLevel;
+        if (level is 8 or 9 or 10 && TutorialManager.latestNum == level && !IsActiveObject("Tutorial_Explain_board"))
+        {
+            TutorialManager.Advance(level);
+        }
+    }
+
+    /// <summary>Shows each main and side button the player has earned and hides the others.</summary>
     public void UpdateMainButtonsStatus()
     {
+        var stars = GameManager.EnabledStarCnt;
+        var tutorial = TutorialManager.TutorialLevel;
+        ShowPath("TotalMiningValue_image", stars >= 0 && !Star.exploration);
+        ShowPath("Main_Buttons/Resource_Button", tutorial > 0);
+        ShowPath("Main_Boards/Resource_board/Button_Product", Learned(1, 1));
+        ShowPath("Main_Buttons/Craft_Button", Learned(1, 1));
+        ShowPath("Main_Boards/Resource_board/Button_Item", Learned(1, 2));
+        ShowPath("Main_Boards/Craft_board/Button_Item", Learned(1, 2));
+        ShowPath("Main_Buttons/Research_Button", tutorial > 3);
+        ShowPath("Main_Buttons/Commander_Button", Learned(3, 1));
+        ShowPath("Main_Buttons/Boost_Button", stars > 2);
+        ShowPath("Main_Buttons/Mothership_Button", GameManager.TotalValue > 100000f);
+        ShowPath("Side_Buttons", tutorial > 0);
+        ShowPath("Side_Buttons/DailyReward_Button", GameHooks.CanShowDailyRewardButton());
+        ShowPath("Side_Buttons/Quest_Button", tutorial > 2);
+        ShowPath("Side_Buttons/Market_Button", stars > 4);
+        ShowPath("Side_Buttons/Ad_Button", stars > 5 && CanWatchAd());
     }
 
     public void Show_Resource_board()
     {
+        SetDisabledAll();
+        BounceLastPressed();
+        if (TutorialManager.TutorialLevel == 2)
+        {
+            TutorialManager.Instance?.OnTutorialPanel(2, false);
+        }
+
+        if (TutorialManager.TutorialLevel == 10)
+        {
+            TutorialManager.Instance?.OnTutorialPanel(10, true);
+        }
+
+        OpenMainBoard(Resource_board, "Resource_Button", true);
     }
 
     public void Hide_Resource_board()
     {
+        CloseMainBoard(Resource_board, "Resource_Button");
+        if (TutorialManager.TutorialLevel == 10)
+        {
+            TutorialManager.Advance(10);
+        }
+
+        if (TutorialManager.TutorialSupportLevel == 0 && TutorialManager.TutorialLevel > 2)
+        {
+            TutorialManager.Instance?.OnTutorialSupportPanel(0);
+        }
+
+        TutorialManager.HideHand();
     }
 
     public void Show_Craft_board()
     {
+        SetDisabledAll();
+        BounceLastPressed();
+        OpenTutorialPanelAt(5);
+        OpenMainBoard(Craft_board, "Craft_Button", true);
     }
 
     public void Hide_Craft_board()
     {
+        CloseMainBoard(Craft_board, "Craft_Button");
+        TutorialManager.HideHand();
+        var dailyButton = parentCanvas?.Find("Side_Buttons/DailyReward_Button");
+        if (Prefs.GetInt(PrefKeys.DailyReward_FirstClaimed) == 0 && dailyButton is not { ActiveInHierarchy: true })
+        {
+            GameHooks.ShowDailyRewardWindow();
+        }
     }
 
     public void Show_Research_board()
     {
+        SetDisabledAll();
+        BounceLastPressed();
+        OpenTutorialPanelAt(4);
+        OpenMainBoard(Research_board, "Research_Button", true);
     }
 
     public void Hide_Research_board()
     {
+        CloseMainBoard(Research_board, "Research_Button");
+        TutorialManager.HideHand();
     }
 
     public void Show_Commander_board_board()
     {
+        SetDisabledAll();
+        BounceLastPressed();
+        if (TutorialManager.TutorialLevel == 6)
+        {
+            TutorialManager.Instance?.OnTutorialPanel(6, false);
+            SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), false);
+            SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text_Free"), true);
+        }
+        else
+        {
+            SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), true);
+            SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text_Free"), false);
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), Plain(GameHooks.SummonCost(1)));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_mid_recruit/Dia_Text"), Plain(GameHooks.SummonCost(2)));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_high_recruit/Dia_Text"), Plain(GameHooks.SummonCost(3)));
+        }
+
+        OpenMainBoard(Commander_board, "Commander_Button", true);
     }
 
     public void Hide_Commander_board_board()
     {
+        CloseMainBoard(Commander_board, "Commander_Button");
+        TutorialManager.HideHand();
     }
 
     public void Show_Boost_board()
     {
+        BounceLastPressed();
+        OpenTutorialPanelAt(8);
+        SetDisabledAll();
+        OpenMainBoard(Boost_board, "Boost_Button", true);
     }
 
     public void Hide_Boost_board()
     {
+        CloseMainBoard(Boost_board, "Boost_Button");
+        if (TutorialManager.TutorialLevel == 8)
+        {
+            TutorialManager.Advance(8);
+        }
+
+        if (TutorialManager.TutorialSupportLevel == 1)
+        {
+            TutorialManager.Instance?.OnTutorialSupportPanel(1);
+        }
+
+        TutorialManager.HideHand();
     }
 
     public void Show_Mothership_board()
     {
+        BounceLastPressed();
+        OpenTutorialPanelAt(9);
+        SetDisabledAll();
+        OpenMainBoard(Mothership_board, "Mothership_Button", false);
     }
 
     public void Hide_Mothership_board()
     {
+        CloseMainBoard(Mothership_board, "Mothership_Button");
+        if (TutorialManager.TutorialLevel == 9)
+        {
+            TutorialManager.Advance(9);
+        }
+
+        TutorialManager.HideHand();
     }
 
+    /// <summary>Opens the information board of star <paramref name="num"/> with the buttons its research allows.</summary>
     public void Show_Star_Info_board(int num)
     {
+        SetDisabledAll();
+        OpenTutorialPanelAt(1);
+        OpenTutorialPanelAt(7);
+        SoundManager.Play(ClickSound);
+        Star.selected = num;
+        Star.targetObject = Owner.Scene.FindObjectByName(StarName(num));
+
+        var board = Star_Info_board;
+        SetActive(board?.FindChild("Commander_Button"), Learned(3, 1));
+        SetActive(board?.FindChild("Exploration_button"), Learned(0, 1));
+        SetActive(board?.FindChild("Colony_button"), Learned(3, 2) && GameHooks.ColonyEnabled(num));
+        SetActive(board?.Find("Exploration_button/Notice_image"), GameHooks.ExplorationReady(num));
+
+        var colonyLevel = Prefs.GetInt(PrefKeys.StarColonyLevel(num));
+        SetActive(board?.Find("Colony_button/Notice_image"),
+            GameHooks.CanUpgradeColony(num) && (colonyLevel != 0 || GameManager.EnabledColonyCnt < GameManager.MaxColonyCnt));
+        GameManager.Instance?.RecountMaxColonyCount();
+        GameManager.Instance?.RecountColonyCount();
+        SetActive(board?.Find("Colony_button/Disable_image"), colonyLevel == 0 && GameManager.EnabledColonyCnt >= GameManager.MaxColonyCnt);
+
+        board?.GetComponent<Star_Info_board>()?.Set_Status();
+        SetActive(board, true);
     }
 
     public void Hide_Star_Info_board()
     {
+        SoundManager.Play(CloseSound);
+        SetActive(Star_Info_board, false);
+        TutorialManager.HideHand();
     }
 
+    /// <summary>Steps the star information board to the next (1) or previous (0) unlocked star, if there is one.</summary>
     public void Move_Start_board(int dir)
     {
+        SoundManager.Play(ClickSound);
+        if (FindUnlockedStar(Star.selected, dir) is { } next)
+        {
+            Show_Star_Info_board(next);
+        }
     }
 
-    public void Show_SpacePowerPlant_board()
+    /// <summary>
+    /// The nearest unlocked star after <paramref name="from"/> (dir 1, up to the highest unlocked star) or before
+    /// it (dir 0); null when there is none or the direction is neither.
+    /// </summary>
+    public static int? FindUnlockedStar(int from, int dir)
     {
+        var step = dir switch
+        {
+            1 => 1,
+            0 => -1,
+            _ => 0,
+        };
+        if (step == 0)
+        {
+            return null;
+        }
+
+        for (var n = from + step; n >= 0 && n <= GameManager.EnabledStarCnt; n += step)
+        {
+            if (Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1)
+            {
+                return n;
+            }
+        }
+
+        return null;
     }
 
-    public void Hide_SpacePowerPlant_board()
-    {
-    }
+    public void Show_SpacePowerPlant_board() => ShowBoard(SpacePowerPlant_board);
 
-    public void Show_Setting_board()
-    {
-    }
+    public void Hide_SpacePowerPlant_board() => HideBoard(SpacePowerPlant_board);
 
-    public void Hide_Setting_board()
-    {
-    }
+    public void Show_Setting_board() => ShowBoard(Setting_board);
+
+    public void Hide_Setting_board() => HideBoard(Setting_board);
 
     public void Show_Market_board()
     {
+        ShowBoard(Market_board);
+        SetActive(Fade_Image, true);
     }
 
     public void Hide_Market_board()
     {
+        SoundManager.Play(CloseSound);
+        SetActive(Market_board, false);
+        SetActive(Fade_Image, false);
+        TutorialManager.HideHand();
     }
 
     public void Show_Shop_board(int scrollY)
     {
+        SetDisabledAll();
+        SoundManager.Play(ClickSound);
+        GameHooks.OpenShop();
+        SetActive(Shop_board, true);
+        SetActive(Fade_Image, true);
+        if (scrollY > 0)
+        {
+            GameHooks.ScrollShopTo(scrollY);
+        }
     }
 
     public void Hide_Shop_board()
     {
+        SoundManager.Play(CloseSound);
+        GameHooks.CloseShop();
+        SetActive(Shop_board, false);
+        SetActive(Fade_Image, false);
+        TutorialManager.HideHand();
     }
 
+    /// <summary>Opens the ad reward board with the dia and gold a reward would grant now.</summary>
     public void Show_Ad_Reward_board()
     {
+        SetDisabledAll();
+        SoundManager.Play(ClickSound);
+        var (dia, gold) = GameHooks.CalculateAdReward();
+        SetFirstChildLabel(Ad_Reward_board?.FindChild("Dia_Image"), "+" + FormatToK(dia, 0));
+        SetFirstChildLabel(Ad_Reward_board?.FindChild("Gold_Image"), "+" + FormatToK(gold, 1));
+        SetActive(Ad_Reward_board, true);
+        SetActive(Fade_Image, true);
     }
 
+    /// <summary>Closes the ad reward board after its reward was granted; the ad button rests for an hour.</summary>
     public void Reset_Ad_Reward_board()
     {
+        CloseAdRewardBoard();
+        SetAdWatched();
+        UpdateMainButtonsStatus();
+        TutorialManager.HideHand();
     }
 
     public void Hide_Ad_Reward_board()
     {
+        CloseAdRewardBoard();
+        TutorialManager.HideHand();
     }
 
-    public void SetAdWatched()
+    public void SetAdWatched() => Prefs.SetString(PrefKeys.LastAdTime, StoredTime.ToDefaultText(DateTime.UtcNow));
+
+    /// <summary>Whether an hour has passed since the last collected ad reward (or none was ever collected).</summary>
+    public bool CanWatchAd() => CanWatchAd(DateTime.UtcNow);
+
+    public static bool CanWatchAd(DateTime utcNow)
     {
+        var stored = Prefs.GetString(PrefKeys.LastAdTime);
+        if (string.IsNullOrEmpty(stored))
+        {
+            return true;
+        }
+
+        if (!StoredTime.TryParseUtcDefaultText(stored, out var lastAd))
+        {
+            Log.Warning($"LastAdTime '{stored}' is not a time; the ad reward is offered again");
+            return true;
+        }
+
+        var elapsed = utcNow - lastAd;
+        if (elapsed < TimeSpan.Zero)
+        {
+            Log.Warning($"LastAdTime {stored} lies in the future (the clock was set back); the ad reward is offered again");
+            return true;
+        }
+
+        return elapsed >= AdCooldown;
     }
 
-    public bool CanWatchAd() => false;
-
+    /// <summary>The question before leaving; the board that was open stays open behind it.</summary>
     public void Show_Back_board()
     {
+        SoundManager.Play(ClickSound);
+        SetActive(Back_board, true);
     }
 
     public void Hide_Back_board()
     {
+        SoundManager.Play(CloseSound);
+        SetActive(Back_board, false);
+        TutorialManager.HideHand();
     }
 
     public void Show_Thanks_board()
     {
+        SoundManager.Play(ClickSound);
+        SetActive(_Fade_Image, true);
+        SetActive(Thanks_board, true);
     }
 
     public void Hide_Thanks_board()
     {
+        SoundManager.Play(CloseSound);
+        SetActive(_Fade_Image, false);
+        SetActive(Thanks_board, false);
     }
 
-    public void Set_TotalValue_image(bool isOn)
-    {
-    }
+    public void Set_TotalValue_image(bool isOn) => SetActive(TotalValue_image, isOn);
 
+    /// <summary>The exit button of the back board: everything in memory is saved and flushed, then the game quits.</summary>
     public void Exit_Game()
     {
+        if (GameManager.CanSavePrimaryData)
+        {
+            GameManager.SavePrimaryGameData();
+        }
+
+        GameHooks.SaveTotalPowerStatus();
+        GameHooks.CancleAllRecipes();
+        GameHooks.SaveDataSync();
+        if (!GameManager.SaveAll())
+        {
+            Log.Error("The game could not be saved on exit");
+        }
+
+        Owner.Scene.Runtime.RequestQuit();
     }
 
-    public void Disable_Intro_image()
+    public void Disable_Intro_image() => SetActive(Intro_image, false);
+
+    /// <summary>Forgets the coordinator of an earlier run, as a fresh start of the game process does.</summary>
+    internal static void ResetProcessState() => instance = null;
+
+    protected override void OnCreate()
     {
+        instance ??= this;
+        SetActive(Intro_image, true);
+        Schedule(Disable_Intro_image, introDelay);
     }
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnFirstFrame()
+    {
+        GameHooks.LoadSettings();
+        Schedule(CreatePriceTags, 0f);
+        unlockedCache = new bool[targetObjects.Length];
+        for (var n = 0; n < unlockedCache.Length; n++)
+        {
+            unlockedCache[n] = Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1;
+        }
+
+        Schedule(GameHooks.CreateCommanderUIs, 0f);
+        prevCommanderIndex = Enumerable.Repeat(-2, targetObjects.Length).ToArray();
+        prevAffinity = Enumerable.Repeat(-1f, targetObjects.Length).ToArray();
+        InitializePool();
+        ScheduleRepeating(GameHooks.UpdateNoticeStatus, 1f, introDelay - 0.5f);
+        ScheduleRepeating(GameHooks.UpdateNoticeRank, 120f, StatusManager.leaderboardUpdateInterval);
+        Set_TotalValue_image(Prefs.GetInt(PrefKeys.TotalValueOn) == 1);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.BackPressed)
+        {
+            if (Star.exploration)
+            {
+                GameHooks.BackExploration();
+                return;
+            }
+
+            if (GameManager.CanSavePrimaryData)
+            {
+                GameManager.SavePrimaryGameData();
+                GameManager.SavePrimaryData();
+            }
+
+            Show_Back_board();
+        }
+
+        UpdatePriceTagsPosition();
+        GameHooks.UpdateCommanderUIPositions();
+        if (Star.exploration)
+        {
+            GameHooks.UpdateExplorationUI();
+        }
+    }
+
+    private static string StarName(int num) => "Star_" + num.ToString(CultureInfo.InvariantCulture);
+
+    private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Learned(int type, int level) => GameHooks.ResearchSkill(type, level) != 0;
+
+    private static void SetActive(SceneObject? target, bool active) => target?.SetActive(active);
+
+    private static void HideChildren(SceneObject? parent)
+    {
+        if (parent is null)
+        {
+            return;
+        }
+
+        foreach (var child in parent.Children)
+        {
+            child.SetActive(false);
+        }
+    }
+
+    private static void SetLabel(SceneObject? target, string text)
+    {
+        if (target?.GetComponent<Text>() is { } label)
+        {
+            label.Value = text;
+        }
+    }
+
+    private static void SetFirstChildLabel(SceneObject? parent, string text)
+    {
+        if (parent is { Children.Count: > 0 })
+        {
+            SetLabel(parent.Children[0], text);
+        }
+    }
+
+    private bool IsActiveObject(string name) => Owner.Scene.FindObjectByName(name, includeInactive: false) is not null;
+
+    private void ShowPath(string path, bool shown) => SetActive(parentCanvas?.Find(path), shown);
+
+    private static void OpenTutorialPanelAt(int step)
+    {
+        if (TutorialManager.TutorialLevel == step)
+        {
+            TutorialManager.Instance?.OnTutorialPanel(step, false);
+        }
+    }
+
+    /// <summary>A main button shows its board's state: its picture tinted, its highlight on or off.</summary>
+    private void SetButtonTint(SceneObject button, bool pressed)
+    {
+        if (button.Children.Count > 0 && button.Children[0].GetComponent<Image>() is { } picture)
+        {
+            picture.Color = pressed ? onColor : offColor;
+        }
+
+        SetActive(button.FindChild("Enable_Image"), pressed);
+    }
+
+    private void OpenMainBoard(SceneObject? board, string buttonName, bool click)
+    {
+        if (Main_Buttons?.FindChild(buttonName) is { } button)
+        {
+            SetButtonTint(button, true);
+        }
+
+        if (click)
+        {
+            SoundManager.Play(ClickSound);
+        }
+
+        SetActive(board, true);
+    }
+
+    private void CloseMainBoard(SceneObject? board, string buttonName)
+    {
+        if (Main_Buttons?.FindChild(buttonName) is { } button)
+        {
+            SetButtonTint(button, false);
+        }
+
+        SoundManager.Play(CloseSound);
+        SetActive(board, false);
+    }
+
+    private void ShowBoard(SceneObject? board)
+    {
+        SetDisabledAll();
+        SoundManager.Play(ClickSound);
+        SetActive(board, true);
+    }
+
+    private void HideBoard(SceneObject? board)
+    {
+        SoundManager.Play(CloseSound);
+        SetActive(board, false);
+        TutorialManager.HideHand();
+    }
+
+    private void CloseAdRewardBoard()
+    {
+        SoundManager.Play(CloseSound);
+        SetActive(Ad_Reward_board?.FindChild("Fade_image"), false);
+        SetActive(Ad_Reward_board?.FindChild("Reward_panel"), false);
+        SetActive(Ad_Reward_board, false);
+        SetActive(Fade_Image, false);
+    }
+
+    private static SceneObject? FindLastPressed() => EngineRuntime.HasCurrent ? EventSystem.Current.LastSelected : null;
+
+    /// <summary>The button that opened a board bounces; a board opened from code has none to bounce.</summary>
+    private void BounceLastPressed()
+    {
+        if (FindLastPressed() is { } pressed)
+        {
+            StartRoutine(PlayButtonScale(pressed));
+        }
+    }
 }

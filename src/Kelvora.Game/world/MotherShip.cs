@@ -1,25 +1,39 @@
+using System.Collections;
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Engine.Media;
+using Kelvora.Game.Core;
 
 namespace Kelvora.Game.World;
 
 /// <summary>
-/// The mothership at the centre of the field: the home point of every drop ship and the pool they are handed out
-/// from, and the tech levels the stars and ships read.
+/// The mothership at the centre of the field: the home point of every drop ship, the pool the ships are handed
+/// out from (one per unlocked star), and the tech levels that stars and ships read.
 /// </summary>
 public sealed class MotherShip : Behaviour
 {
+    public const string TagName = "MotherShip";
+
+    /// <summary>Seconds after the first frame at which the ships of the stars already unlocked take off.</summary>
+    public const float LaunchDelay = 0.1f;
+
     private static MotherShip? instance;
+
+    private FrameAnimation? chargeAnim;
+    private float chargeEffectLength;
 
     public static MotherShip? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
 
     /// <summary>The ships' home point, taken at the mothership's first frame.</summary>
     public static Vector3 MotherShipPosition { get; set; }
 
+    /// <summary>Mothership grade, 0 … 2: picks the goods caps.</summary>
     public static int MotherShipLevel { get; set; }
 
+    /// <summary>0 … 10; each level adds 4 % to every star's mining.</summary>
     public static int MiningRateLevel { get; set; }
 
+    /// <summary>0 … 20; each level adds 3.5 % ship speed and 3 % cargo, and picks the ship picture.</summary>
     public static int DropShipLevel { get; set; }
 
     public static int FurnaceLevel { get; set; }
@@ -46,26 +60,136 @@ public sealed class MotherShip : Behaviour
     /// <summary>The ship copied for every star.</summary>
     public SceneObject? DropShipTemplate { get; set; }
 
+    /// <summary>Ships made in advance, so none is created while playing.</summary>
     public int poolSize { get; set; }
 
+    /// <summary>Hidden ships not yet handed out.</summary>
     public Queue<SceneObject> objectPool { get; } = new();
 
     /// <summary>The station the ships deliver to when it is nearer; shown only once built.</summary>
     public SceneObject? Station { get; set; }
 
+    /// <summary>The flash shown around the mothership on a powered delivery.</summary>
+    public SceneObject? Charge_Effect { get; set; }
+
+    /// <summary>A ship for every star already unlocked, each somewhere along its route.</summary>
     public void SpawnAllDropship()
     {
+        for (var i = 0; i <= GameManager.EnabledStarCnt; i++)
+        {
+            if (Prefs.GetInt(PrefKeys.StarUnlocked(i)) == 1)
+            {
+                SpawnFromPool(MotherShipPosition, i, true);
+            }
+        }
     }
 
+    /// <summary>The ship of a star just unlocked, leaving from the mothership.</summary>
     public void SpawnDropship(int num)
     {
+        if (Prefs.GetInt(PrefKeys.StarUnlocked(num)) == 1)
+        {
+            SpawnFromPool(MotherShipPosition, num, false);
+        }
     }
 
-    public SceneObject? SpawnFromPool(Vector3 position, int num, bool isRandomInit) => null;
+    /// <summary>Hands out a pooled ship for star <paramref name="num"/> (a new one when the pool is empty); ships are never given back.</summary>
+    public SceneObject? SpawnFromPool(Vector3 position, int num, bool isRandomInit)
+    {
+        SceneObject ship;
+        if (objectPool.Count > 0)
+        {
+            ship = objectPool.Dequeue();
+        }
+        else if (DropShipTemplate is not null)
+        {
+            ship = SceneObject.Instantiate(DropShipTemplate);
+        }
+        else
+        {
+            Kelvora.Engine.Logging.Log.Error($"The mothership has no drop-ship template; star {num} gets no ship");
+            return null;
+        }
 
+        ship.Position = position;
+        var move = ship.GetComponent<DropShipMove>();
+        if (move is not null)
+        {
+            // The number goes in first: showing the ship makes it read its star's stats.
+            move.num = num;
+        }
+
+        ship.SetActive(true);
+        if (isRandomInit)
+        {
+            move?.SetInitialProgress(GameRandom.Range(0f, 2f));
+        }
+
+        return ship;
+    }
+
+    /// <summary>Restarts the charge flash and hides it again after half its clip.</summary>
     public void PlayChargeEffect()
     {
+        if (Charge_Effect is null || chargeAnim is null)
+        {
+            return;
+        }
+
+        Charge_Effect.SetActive(true);
+        if (chargeAnim.CurrentClip is { } clip)
+        {
+            chargeAnim.Play(clip.Name);
+        }
+
+        StartRoutine(HideChargeEffect());
     }
 
-    protected override void OnCreate() => instance ??= this;
+    /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
+    internal static void ResetProcessState()
+    {
+        instance = null;
+        MotherShipPosition = Vector3.Zero;
+        MotherShipLevel = MiningRateLevel = DropShipLevel = FurnaceLevel = MercenaryShipCnt = BatteryLevel = onStation = 0;
+        onCargoShip = onSupportShip = false;
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance is null)
+        {
+            instance = this;
+            GameHooks.MotherShipLevel = static () => MotherShipLevel;
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        MotherShipPosition = Owner.LocalPosition;
+        chargeAnim = Charge_Effect?.GetComponent<FrameAnimation>();
+        chargeEffectLength = (chargeAnim?.Clips.FirstOrDefault()?.Length ?? 0f) / 2f;
+        FillPool();
+        Schedule(SpawnAllDropship, LaunchDelay);
+    }
+
+    private void FillPool()
+    {
+        if (DropShipTemplate is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < poolSize; i++)
+        {
+            var ship = SceneObject.Instantiate(DropShipTemplate);
+            ship.SetActive(false);
+            objectPool.Enqueue(ship);
+        }
+    }
+
+    private IEnumerator HideChargeEffect()
+    {
+        yield return Wait.Seconds(chargeEffectLength);
+        Charge_Effect?.SetActive(false);
+    }
 }

@@ -1,12 +1,28 @@
 using System.Collections;
+using System.Globalization;
 using Kelvora.Engine;
+using Kelvora.Engine.Logging;
+using Kelvora.Engine.Media;
+using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
 
-/// <summary>One planet of the field: mines into its own small store, recomputes its stats once a second, and unlocks when bought.</summary>
+/// <summary>
+/// One planet of the field. It mines into its own small store every frame, recomputes its three stats from its
+/// upgrade levels and the bonus stack once a second, decides once a second whether it is hidden, dimmed and for
+/// sale, or unlocked, and is bought with gold when tapped while locked.
+/// </summary>
 public sealed class Star : Behaviour
 {
     public const float StoreLimit = 300f;
+
+    /// <summary>The name of the child effect that plays while the star is unlocked.</summary>
+    public const string EffectChildName = "Particle System";
+
+    private static readonly Color4 LockedColor = new(0.4f, 0.4f, 0.4f, 1f);
 
     private static Star? instance;
 
@@ -18,11 +34,13 @@ public sealed class Star : Behaviour
     /// <summary>That star's object, followed by the camera during an exploration.</summary>
     public static SceneObject? targetObject { get; set; }
 
+    /// <summary>True while the exploration view is open; stars ignore taps meanwhile.</summary>
     public static bool exploration { get; set; }
 
-    /// <summary>Time-warp factor: 1 normally.</summary>
+    /// <summary>Time-warp factor: 1 normally, larger while time is fast-forwarded.</summary>
     public static float scale_factor { get; set; } = 1f;
 
+    /// <summary>The bonus multipliers of the star whose stats were computed last; rebuilt before every use.</summary>
     public static float MiningRateAdd { get; set; } = 1f;
 
     public static float DropShipSpeedAdd { get; set; } = 1f;
@@ -31,93 +49,406 @@ public sealed class Star : Behaviour
 
     public int num { get; set; }
 
+    /// <summary>The resources this star yields, at most two.</summary>
     public int[] existResources { get; set; } = [];
 
+    /// <summary>Each resource's share of the mining rate; the shares add up to 1.</summary>
     public float[] ratioResources { get; set; } = [];
 
+    /// <summary>The star's own store, waiting for its drop ship; fractional.</summary>
     public float[] resources { get; set; } = new float[2];
 
     public float MaxCapacity { get; set; } = StoreLimit;
 
+    /// <summary>Units mined per second, all resources together.</summary>
     public float MiningRate { get; set; }
 
+    /// <summary>Travel speed of this star's drop ship, world units per second.</summary>
     public float DropShipSpeed { get; set; }
 
+    /// <summary>Cargo this star's drop ship picks up per visit.</summary>
     public float ResourceCapacity { get; set; }
 
+    /// <summary>Spin in degrees per second.</summary>
     public float rotationSpeed { get; set; } = 3f;
 
+    /// <summary>+1 or -1.</summary>
     public float rotationDirection { get; set; } = 1f;
 
+    /// <summary>Set once the star has been shown for sale; its price tag shows only then.</summary>
     public bool canUnlock { get; set; }
 
+    /// <summary>The colony station picture, shown on a colonised star.</summary>
     public SceneObject? Station { get; set; }
 
+    /// <summary>The explorer picture, shown only during an exploration.</summary>
     public SceneObject? Explorer { get; set; }
 
+    /// <summary>Whether the star is a colony.</summary>
+    public bool colony { get; set; }
+
+    /// <summary>The colony's stat bonuses for this star.</summary>
     public float colony_MiningRate { get; set; }
 
     public float colony_DropShipSpeed { get; set; }
 
     public float colony_ResourceCapacity { get; set; }
 
+    private bool IsUnlocked => Prefs.GetInt(PrefKeys.StarUnlocked(num)) == 1;
+
+    /// <summary>The highest star number that may be bought now: only star 0 before any is, then two beyond the highest bought.</summary>
+    public static int UnlockWindow => GameManager.EnabledStarCnt == -1 ? 0 : GameManager.EnabledStarCnt + 2;
+
+    /// <summary>Recomputes the three stats from the stored upgrade levels and the bonus stack.</summary>
     public void SetStatus()
     {
+        SetBonus();
+        MiningRate = StatusManager.GetMiningRate(Prefs.GetInt(PrefKeys.MiningRate(num))) * MiningRateAdd * scale_factor;
+        DropShipSpeed = (StatusManager.GetDropshipSpeed(Prefs.GetInt(PrefKeys.DropShipSpeed(num))) * 0.23f * DropShipSpeedAdd * scale_factor) + 0.7f;
+        ResourceCapacity = ResourceCapacityAdd * StatusManager.GetResourceCapacity(Prefs.GetInt(PrefKeys.ResourceCapacity(num))) * scale_factor;
     }
 
+    /// <summary>Rebuilds the shared bonus multipliers for this star, layer by layer.</summary>
     public void SetBonus()
     {
+        MiningRateAdd = 1f + (0.04f * MotherShip.MiningRateLevel);
+        DropShipSpeedAdd = 1f + (0.035f * MotherShip.DropShipLevel);
+        ResourceCapacityAdd = 1f + (0.03f * MotherShip.DropShipLevel);
+        ApplyResearchBonus();
+        ApplyColonyBonus();
+        ApplyCommanderBonus();
+        ApplyBoostBonus();
+        ApplySupportShipBonus();
     }
 
     public void ApplyResearchBonus()
     {
+        MiningRateAdd += 0.2f * (Skill(0, 2) + Skill(0, 5));
+        DropShipSpeedAdd += 0.2f * (Skill(0, 3) + Skill(0, 7));
+        ResourceCapacityAdd += 0.2f * (Skill(0, 4) + Skill(0, 8));
     }
 
     public void ApplyColonyBonus()
     {
+        MiningRateAdd += colony_MiningRate;
+        DropShipSpeedAdd += colony_DropShipSpeed;
+        ResourceCapacityAdd += colony_ResourceCapacity;
     }
 
     public void ApplyCommanderBonus()
     {
+        var index = Prefs.GetInt(PrefKeys.StarCommander(num), -1);
+        if (index == -1 || GameHooks.Commander(index) is not { } commander)
+        {
+            return;
+        }
+
+        var x = commander.BasePower + (commander.BasePower * 0.2f * Skill(3, 8));
+        if (commander.Abilities.Contains("MiningRate"))
+        {
+            MiningRateAdd += x;
+        }
+
+        if (commander.Abilities.Contains("DropShipSpeed"))
+        {
+            DropShipSpeedAdd += x;
+        }
+
+        if (commander.Abilities.Contains("ResourceCapacity"))
+        {
+            ResourceCapacityAdd += x;
+        }
     }
 
     public void ApplyBoostBonus()
     {
+        MiningRateAdd += 0.5f * GameHooks.BoostRunning(0);
+        DropShipSpeedAdd += 0.5f * GameHooks.BoostRunning(1);
+        ResourceCapacityAdd += 0.5f * GameHooks.BoostRunning(2);
     }
 
     public void ApplySupportShipBonus()
     {
+        if (MotherShip.onCargoShip)
+        {
+            MiningRateAdd += 0.5f;
+            DropShipSpeedAdd += 0.3f;
+            ResourceCapacityAdd += 0.3f;
+        }
+
+        if (MotherShip.onSupportShip)
+        {
+            MiningRateAdd += 1.0f;
+            DropShipSpeedAdd += 0.6f;
+            ResourceCapacityAdd += 0.6f;
+        }
     }
 
+    /// <summary>Hidden, dimmed and for sale, or unlocked in full colour with its miner and effects.</summary>
     public void SetEnabledStatus()
     {
+        var sprite = Owner.GetComponent<SpriteRenderer>();
+        if (!IsUnlocked)
+        {
+            if (num > UnlockWindow || SetSkillTrigger(num))
+            {
+                SetTransparency(Owner, 0f);
+            }
+            else
+            {
+                if (sprite is not null)
+                {
+                    sprite.Color = LockedColor;
+                }
+
+                canUnlock = true;
+            }
+
+            Owner.FindChild(EffectChildName)?.GetComponent<ParticleEffect>()?.Stop();
+            foreach (var child in Owner.Children)
+            {
+                child.SetActive(false);
+            }
+
+            return;
+        }
+
+        if (sprite is not null)
+        {
+            sprite.Color = Color4.White;
+        }
+
+        SetTransparency(Owner, 1f);
+        foreach (var child in Owner.Children)
+        {
+            child.SetActive(!ReferenceEquals(child, Explorer));
+        }
+
+        ShowColonyStation();
     }
 
-    public static bool SetSkillTrigger(int num) => false;
+    /// <summary>True while research does not yet reveal star <paramref name="num"/>: five stars at first, two more per skill.</summary>
+    public static bool SetSkillTrigger(int num)
+    {
+        var limit = (GameManager.Instance?.StarCntTrigger ?? 5)
+                    + (2 * (Skill(2, 1) + Skill(2, 2) + Skill(2, 3) + Skill(2, 4) + Skill(2, 6) + Skill(2, 7) + Skill(2, 8)));
+        return limit < num;
+    }
 
+    /// <summary>Sets the alpha of every sprite of <paramref name="target"/> and below it, colours kept.</summary>
     public static void SetTransparency(SceneObject target, float alpha)
     {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        foreach (var sprite in target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            if (!Approximately(sprite.Color.A, alpha))
+            {
+                sprite.Color = sprite.Color.WithAlpha(alpha);
+            }
+        }
     }
 
+    /// <summary>Mines this frame's share into the store, unless the store is full or the ratios are broken.</summary>
     public void generateResources()
     {
+        var sum = 0f;
+        foreach (var amount in resources)
+        {
+            sum += amount;
+        }
+
+        var total = 0f;
+        foreach (var ratio in ratioResources)
+        {
+            total += ratio;
+        }
+
+        if (!Approximately(total, 1f) || !(MaxCapacity * scale_factor > sum))
+        {
+            return;
+        }
+
+        var seconds = Time.DeltaTime;
+        var count = Math.Min(existResources.Length, Math.Min(ratioResources.Length, resources.Length));
+        for (var i = 0; i < count; i++)
+        {
+            resources[i] += MiningRate * ratioResources[i] * seconds;
+        }
     }
 
+    /// <summary>Once a time warp is over, shrinks an overfull store back to its limit in proportion, rounding down.</summary>
     public void limitResources()
     {
+        if (!Approximately(scale_factor, 1f))
+        {
+            return;
+        }
+
+        var sum = 0f;
+        foreach (var amount in resources)
+        {
+            sum += amount;
+        }
+
+        if (!(sum > MaxCapacity))
+        {
+            return;
+        }
+
+        for (var i = 0; i < resources.Length; i++)
+        {
+            resources[i] = MathF.Floor(MaxCapacity / sum * resources[i]);
+        }
     }
 
-    public static bool IsPointerOverUIObject() => false;
+    public static bool IsPointerOverUIObject() => EngineRuntime.HasCurrent && EventSystem.Current.IsPointerOverUi;
 
+    /// <summary>The star darkens for a moment: the purchase was refused.</summary>
     public IEnumerator PlayDenyEffect()
     {
-        yield break;
+        var sprite = Owner.GetComponent<SpriteRenderer>();
+        if (sprite is null)
+        {
+            yield break;
+        }
+
+        var original = sprite.Color;
+        sprite.Color = new Color4(original.R * 0.8f, original.G * 0.8f, original.B * 0.8f, original.A);
+        yield return Wait.Seconds(0.14f);
+        sprite.Color = original;
     }
 
+    /// <summary>The unlock flash plays over the star, then its information board opens.</summary>
     public IEnumerator PlayUnlockEffectThenOpenUI()
     {
-        yield break;
+        SceneObject? effect = null;
+        if (GameManager.Instance?.PlanetUnlockEffect is { IsDestroyed: false } template)
+        {
+            effect = SceneObject.Instantiate(template);
+            effect.Position = Owner.Position;
+            effect.SetActive(true);
+        }
+
+        SoundManager.Play("planet_unlock");
+        var wait = 1.3f;
+        if (effect is not null)
+        {
+            var scale = Owner.LocalScale.X / 0.35f * 3.2f;
+            effect.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+            if (effect.GetComponent<FrameAnimation>() is { CurrentClip: not null } animation)
+            {
+                wait = animation.CurrentClipLength + 0.3f;
+            }
+        }
+
+        yield return Wait.Seconds(wait);
+        effect?.Destroy();
+        UIManager.Instance?.Show_Star_Info_board(num);
+        SetEnabledStatus();
     }
 
+    /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
+    internal static void ResetProcessState()
+    {
+        instance = null;
+        selected = 0;
+        targetObject = null;
+        exploration = false;
+        scale_factor = 1f;
+        MiningRateAdd = DropShipSpeedAdd = ResourceCapacityAdd = 1f;
+    }
+
+    /// <summary>The same test as the engine's float comparison: equal to within a millionth of the larger size.</summary>
+    internal static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
     protected override void OnCreate() => instance ??= this;
+
+    protected override void OnActivated() => ReadNumber();
+
+    protected override void OnFirstFrame()
+    {
+        ReadNumber();
+        ScheduleRepeating(SetEnabledStatus, 0f, 1f);
+        ScheduleRepeating(SetStatus, 0f, 1f);
+    }
+
+    protected override void OnUpdate()
+    {
+        Owner.LocalRotation += rotationSpeed * Time.DeltaTime * rotationDirection;
+        generateResources();
+        limitResources();
+    }
+
+    protected override void OnTap()
+    {
+        if (exploration || IsPointerOverUIObject())
+        {
+            return;
+        }
+
+        if (IsUnlocked)
+        {
+            UIManager.Instance?.Show_Star_Info_board(num);
+            SetEnabledStatus();
+            return;
+        }
+
+        if (num > UnlockWindow || num >= GameManager.PlanetUnlockPrice.Length || !GameManager.GoldSet(GameManager.PlanetUnlockPrice[num]))
+        {
+            StartRoutine(PlayDenyEffect());
+            return;
+        }
+
+        Unlock();
+    }
+
+    private static int Skill(int type, int level) => GameHooks.ResearchSkill(type, level);
+
+    private void Unlock()
+    {
+        Prefs.SetInt(PrefKeys.StarUnlocked(num), 1);
+        UIManager.Instance?.RefreshUnlockCache(num);
+        Prefs.SetInt(PrefKeys.EnabledStarCnt, Math.Max(GameManager.EnabledStarCnt, num));
+        GameManager.Instance?.EnabledStarSet();
+        MotherShip.Instance?.SpawnDropship(num);
+        Owner.FindChild(EffectChildName)?.GetComponent<ParticleEffect>()?.Play();
+        SetTransparency(Owner, 1f);
+        resources = new float[2];
+        UIManager.Instance?.UpdateMainButtonsStatus();
+        MarketManager.Instance?.Init();
+        TutorialManager.Advance(0);
+        StartRoutine(PlayUnlockEffectThenOpenUI());
+    }
+
+    private void ShowColonyStation()
+    {
+        if (Station is null)
+        {
+            return;
+        }
+
+        Station.SetActive(colony);
+        if (colony && Station.GetComponent<SpriteRenderer>() is { } picture && GameManager.Instance is { } manager)
+        {
+            var stage = Math.Clamp((Prefs.GetInt(PrefKeys.StarColonyLevel(num)) - 1) / 2, 0, 2);
+            if (stage < manager.ColonySprite.Length && manager.ColonySprite[stage] is { } colonySprite)
+            {
+                picture.SpriteId = colonySprite;
+            }
+        }
+    }
+
+    private void ReadNumber()
+    {
+        var name = Owner.Name;
+        var underscore = name.IndexOf('_', StringComparison.Ordinal);
+        if (underscore < 0 || !int.TryParse(name.AsSpan(underscore + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var parsed))
+        {
+            Log.Error($"Star object '{name}' has no number after its first '_'; it keeps number {num}");
+            return;
+        }
+
+        num = parsed;
+    }
 }

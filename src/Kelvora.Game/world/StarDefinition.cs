@@ -1,6 +1,9 @@
 namespace Kelvora.Game.World;
 
-/// <summary>How one star is set in the field: where it sits, how big it is, how it spins, what it mines and its picture.</summary>
+/// <summary>
+/// How one star is set in the field: where it sits (world units, the mothership at the origin), its size, how it
+/// spins, what it mines with each resource's share of the mining rate, and its picture.
+/// </summary>
 public sealed record StarDefinition(
     float X,
     float Y,

@@ -18,7 +18,8 @@ public sealed class StatusManager : Behaviour
 {
     public const string SaveKey = PrefKeys.MiningValuePerSecond;
 
-    private static readonly Color4 MaxedColor = UIManager.HexToColor("6496C8");
+    private const string MaxedColorHex = "6496C8";
+
     private static readonly Color4 ShortColor = new(1f, 0f, 0f);
 
     private static StatusManager? instance;
@@ -109,34 +110,139 @@ public sealed class StatusManager : Behaviour
 
     public void Upgrade_ResourceCapacity() => Upgrade(PrefKeys.ResourceCapacity);
 
+    /// <summary>Shows the selected star's three stats and the prices of their next levels on the stat panel.</summary>
     public void ApplyEffects()
     {
+        var n = Star.selected;
+        var miningLevel = Prefs.GetInt(PrefKeys.MiningRate(n));
+        var speedLevel = Prefs.GetInt(PrefKeys.DropShipSpeed(n));
+        var capacityLevel = Prefs.GetInt(PrefKeys.ResourceCapacity(n));
+
+        SetText(miningRateText, Format("LV. {0}\n{1:F2} / sec", miningLevel + 1, GetMiningRate(miningLevel)));
+        SetText(dropshipSpeedText, Format("LV. {0}\n{1:F2} / bkph", speedLevel + 1, GetDropshipSpeed(speedLevel)));
+        SetText(resourceCapacityText, Format("LV. {0}\n{1}", capacityLevel + 1, GetResourceCapacity(capacityLevel)));
+
+        ShowPrice(miningRatePriceText, miningLevel, n);
+        ShowPrice(dropshipSpeedPriceText, speedLevel, n);
+        ShowPrice(resourceCapacityPriceText, capacityLevel, n);
     }
 
+    /// <summary>Logs a drop ship's delivery for the mining value, keeps the last minute, and measures once a minute.</summary>
     public static void RecordDropShipDelivery(int[] types, int[] delivered)
     {
+        var now = Time.TimeSinceStart;
+        var count = Math.Min(types.Length, delivered.Length);
+        for (var i = 0; i < count; i++)
+        {
+            if (delivered[i] > 0 && startCalc && !GameHooks.OfflineRewardPaused())
+            {
+                logs.Add(new ResourceLog(types[i], delivered[i], now));
+            }
+        }
+
+        logs.RemoveAll(log => now - log.time > 60f);
+        if (now - lastCalcTime >= minCalcInterval)
+        {
+            UpdateMiningValue();
+            lastCalcTime = now;
+        }
     }
 
+    /// <summary>The gold value (base prices) delivered over the last minute, per second; kept when nothing was delivered.</summary>
     public static void UpdateMiningValue()
     {
+        if (logs.Count == 0)
+        {
+            return;
+        }
+
+        var now = Time.TimeSinceStart;
+        long sum = 0;
+        var earliest = now;
+        foreach (var log in logs)
+        {
+            if (log.time >= now - averagingWindow && log.resourceType >= 0 && log.resourceType < GameManager.ResourcePrice.Length)
+            {
+                sum += (long)GameManager.ResourcePrice[log.resourceType] * log.amount;
+                earliest = Math.Min(earliest, log.time);
+            }
+        }
+
+        CurrentMiningValue = sum / Math.Max(now - earliest, averagingWindow);
+        Log.Message("Current MiningValue: " + CurrentMiningValue.ToString(CultureInfo.InvariantCulture));
+        if (now - lastLeaderboardUpdateTime >= leaderboardUpdateInterval)
+        {
+            GameHooks.UpdateValueLeaderboard(CurrentMiningValue);
+            lastLeaderboardUpdateTime = now;
+        }
+
+        Prefs.SetFloat(SaveKey, CurrentMiningValue);
     }
 
+    /// <summary>Switches the measure on: deliveries from now on count.</summary>
     public void SetCalcStatus() => startCalc = true;
 
+    /// <summary>Reads which stars are powered.</summary>
     public void Set_PowerStatus()
     {
+        var switches = new int[GameManager.MaxStarCnt];
+        for (var i = 0; i < switches.Length; i++)
+        {
+            switches[i] = Prefs.GetInt(PrefKeys.PowerStatus(i));
+        }
+
+        PowerStatus = switches;
+        EnablePowerCnt = CountPowered(switches);
     }
 
+    /// <summary>Turns the power of star <paramref name="num"/> on or off.</summary>
     public void Change_PowerStatus(int num)
     {
+        if (PowerStatus is null || num < 0 || num >= PowerStatus.Length)
+        {
+            Log.Warning($"Star {num} has no power switch");
+            return;
+        }
+
+        UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
+        var on = PowerStatus[num] == 0;
+        PowerStatus[num] = on ? 1 : 0;
+        SoundManager.Play(on ? UIManager.ClickSound : "sci-fi-reject-896");
+        Prefs.SetInt(PrefKeys.PowerStatus(num), PowerStatus[num]);
+        EnablePowerCnt = CountPowered(PowerStatus);
     }
 
+    /// <summary>Sells resources for their base price, straight into gold; the stock itself is not touched.</summary>
     public static void Sell_Resource(int resourceIndex, int amount)
     {
+        if (resourceIndex < 0 || resourceIndex >= GameManager.ResourceType.Length || resourceIndex >= GameManager.ResourcePrice.Length)
+        {
+            return;
+        }
+
+        if (amount < 0)
+        {
+            Log.Warning($"Cannot sell a negative amount ({amount}) of {GameManager.ResourceType[resourceIndex]}");
+            return;
+        }
+
+        var value = (long)amount * GameManager.ResourcePrice[resourceIndex];
+        if (!(GameManager.TotalGold + value < float.MaxValue))
+        {
+            Log.Warning($"Selling {amount} {GameManager.ResourceType[resourceIndex]} would overflow the gold; the sale is refused");
+            return;
+        }
+
+        Log.Message(string.Format(CultureInfo.InvariantCulture, "Sold {0} {1} for {2} gold.", amount, GameManager.ResourceType[resourceIndex], value));
+        GameManager.TotalGold += value;
+        Prefs.SetFloat(PrefKeys.TotalGold, GameManager.TotalGold);
     }
 
+    /// <summary>Fetches the words for complete and max in the selected language.</summary>
     public void ChangeLocaleString()
     {
+        localizedComplete = completeText.Text;
+        localizedMax = maxText.Text;
     }
 
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
@@ -158,13 +264,68 @@ public sealed class StatusManager : Behaviour
 
     protected override void OnCreate() => instance ??= this;
 
+    protected override void OnFirstFrame()
+    {
+        Schedule(Set_PowerStatus, 0.3f);
+        Schedule(SetCalcStatus, (UIManager.Instance?.introDelay ?? 2.75f) + 1f);
+        CurrentMiningValue = Prefs.GetFloat(SaveKey);
+        StartRoutine(FollowLocale());
+    }
+
+    protected override void OnDestroyed() => Localization.LocaleChanged -= OnLocaleChanged;
+
     private void Upgrade(Func<int, string> levelKey)
     {
+        TutorialManager.Advance(1);
+        var n = Star.selected;
+        var key = levelKey(n);
+        var level = Prefs.GetInt(key);
+        var price = GetUpgradePrice(level, n);
+        if (level >= MaxStatLevel || !GameManager.GoldSet(price))
+        {
+            return;
+        }
+
+        Prefs.SetInt(key, level + 1);
+        ApplyEffects();
+        SoundManager.Play("material-gold");
+        UIManager.Instance?.PlayUISpriteEffectOnButton(true, true);
+    }
+
+    private void ShowPrice(Text? label, int level, int star)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        var price = GetUpgradePrice(level, star);
+        var maxed = level >= MaxStatLevel;
+        label.Value = maxed ? localizedComplete : "$" + UIManager.FormatToK(price, 0);
+        label.Color = maxed ? UIManager.HexToColor(MaxedColorHex) : price > GameManager.TotalGold ? ShortColor : Color4.White;
     }
 
     private IEnumerator FollowLocale()
     {
-        yield break;
+        yield return Wait.Until(static () => LocalizationManager.IsLoaded);
+        ChangeLocaleString();
+        Localization.LocaleChanged += OnLocaleChanged;
+    }
+
+    private void OnLocaleChanged(Locale locale)
+    {
+        ChangeLocaleString();
+        ApplyEffects();
+    }
+
+    private static int CountPowered(int[] switches) => switches.Count(s => s == 1);
+
+    private static void SetText(Text? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Value = text;
+        }
     }
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);

@@ -5,6 +5,7 @@ using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.UI;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.Core;
 
@@ -57,6 +58,12 @@ public abstract class GameStateTest : IDisposable
     private static void ResetProcessState()
     {
         GameManager.ResetProcessState();
+        StatusManager.ResetProcessState();
+        TutorialManager.ResetProcessState();
+        UIManager.ResetProcessState();
+        Star.ResetProcessState();
+        MotherShip.ResetProcessState();
+        MinerMove.ResetProcessState();
         GameHooks.Reset();
         MarketManager.ResetProcessState();
         ResourceManager.ResetProcessState();
@@ -71,9 +78,9 @@ public abstract class GameStateTest : IDisposable
             runtime =>
             {
                 Localization.For(runtime).SystemLanguage = DeviceLanguage;
-                runtime.RegisterScene("Main", build);
+                runtime.RegisterScene(GameBootstrap.MainScene, build);
             },
-            "Main");
+            GameBootstrap.MainScene);
         host.StepFrames();
         return host;
     }

@@ -1,0 +1,26 @@
+using Kelvora.Engine;
+using Kelvora.Engine.Hosting;
+using Kelvora.Engine.UI;
+using Kelvora.Game.UI;
+
+namespace Kelvora.Game.Tests.UI;
+
+/// <summary>Reading the main scene's canvas in tests, by the paths the player sees.</summary>
+public static class SceneAccess
+{
+    /// <summary>Long enough for the intro picture to have gone.</summary>
+    public const double PastIntro = 3.0;
+
+    public static UIManager Ui(this HeadlessHost host) => UIManager.Instance ?? throw new InvalidOperationException("No UI manager.");
+
+    /// <summary>The object at <paramref name="path"/> under the canvas ("Main_Boards/Resource_board").</summary>
+    public static SceneObject Canvas(this HeadlessHost host, string path) =>
+        host.Scene.FindObject("Canvas/" + path) ?? throw new InvalidOperationException($"Nothing at Canvas/{path}.");
+
+    public static bool IsShowing(this HeadlessHost host, string path) => host.Canvas(path).ActiveInHierarchy;
+
+    public static string Label(this HeadlessHost host, string path) =>
+        host.Canvas(path).GetComponent<Text>()?.Value ?? throw new InvalidOperationException($"Canvas/{path} is no label.");
+
+    public static bool Click(this HeadlessHost host, string path) => host.ClickUi("Canvas/" + path);
+}

@@ -559,6 +559,9 @@ public sealed partial class UIManager : Behaviour
         ScheduleRepeating(GameHooks.UpdateNoticeStatus, 1f, introDelay - 0.5f);
         ScheduleRepeating(GameHooks.UpdateNoticeRank, 120f, StatusManager.leaderboardUpdateInterval);
         Set_TotalValue_image(Prefs.GetInt(PrefKeys.TotalValueOn) == 1);
+
+        // Once every first frame has loaded its state (stars, tutorial step, research), the buttons match it.
+        Schedule(UpdateMainButtonsStatus, 0f);
     }
 
     protected override void OnUpdate()

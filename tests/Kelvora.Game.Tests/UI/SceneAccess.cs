@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Tests.UI;
@@ -23,4 +24,17 @@ public static class SceneAccess
         host.Canvas(path).GetComponent<Text>()?.Value ?? throw new InvalidOperationException($"Canvas/{path} is no label.");
 
     public static bool Click(this HeadlessHost host, string path) => host.ClickUi("Canvas/" + path);
+
+    /// <summary>A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at <paramref name="tutorialLevel"/>.</summary>
+    public static void AsReturningPlayer(this MemoryPrefsStore store, int highestStar, int tutorialLevel = TutorialManager.FinishedLevel)
+    {
+        store.SetInt(PrefKeys.FirstPlay, 1);
+        store.SetInt(PrefKeys.EnabledStarCnt, highestStar);
+        for (var n = 0; n <= highestStar; n++)
+        {
+            store.SetInt(PrefKeys.StarUnlocked(n), 1);
+        }
+
+        store.SetInt(PrefKeys.TutorialLevel, tutorialLevel);
+    }
 }

@@ -88,6 +88,9 @@ public static class GameHooks
     /// <summary>The mining value per second goes to the leaderboard.</summary>
     public static Action<float> UpdateValueLeaderboard { get; set; } = static _ => { };
 
+    /// <summary>A rewarded ad of the given reward type is offered; no ad is offered until the ads are built.</summary>
+    public static Action<int> ShowRewardedAdOfType { get; set; } = static _ => { };
+
     // The mining world calls into these; each reads the quiet default until its feature is built.
 
     /// <summary>The commander with this number from the full list: its base power and abilities; null when there is none.</summary>
@@ -133,6 +136,7 @@ public static class GameHooks
         CalculateAdReward = static () => (0, 0f);
         SaveTotalPowerStatus = CancleAllRecipes = SaveDataSync = static () => { };
         UpdateValueLeaderboard = static _ => { };
+        ShowRewardedAdOfType = static _ => { };
         Commander = static _ => null;
         BoostRunning = static _ => 0;
         RegisterFieldUi = static _ => { };

@@ -1,15 +1,72 @@
+using System.Collections;
 using Kelvora.Engine;
+using Kelvora.Game.Core;
 
 namespace Kelvora.Game.Economy;
 
-/// <summary>Runs the auto-sell routines, so they go on while the resource board is closed.</summary>
+/// <summary>
+/// Runs the auto-sell routines. They live here rather than on the resource board so that they go on selling
+/// while the board is closed.
+/// </summary>
 public sealed class ResourceManager : Behaviour
 {
+    /// <summary>Seconds between two automatic sales of one good.</summary>
+    public const float AutoSellInterval = 0.5f;
+
     private static ResourceManager? instance;
 
     public static ResourceManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
 
+    /// <summary>
+    /// Starts one auto-sell routine for the good with global number <paramref name="globalIndex"/>. It sells the
+    /// whole stock every half second until the good's auto-sell key is removed; starting it again while one runs
+    /// starts a second one.
+    /// </summary>
     public void StartAutoSell(int globalIndex)
     {
+        if (globalIndex is < 0 or > 29)
+        {
+            return;
+        }
+
+        StartRoutine(AutoSell(globalIndex));
+    }
+
+    internal static void ResetProcessState() => instance = null;
+
+    protected override void OnCreate() => instance ??= this;
+
+    private static IEnumerator AutoSell(int globalIndex)
+    {
+        var kind = globalIndex / 10;
+        var index = globalIndex % 10;
+        var key = PrefKeys.AutoSell(globalIndex);
+        var wait = Wait.Seconds(AutoSellInterval);
+        while (Prefs.HasKey(key))
+        {
+            yield return wait;
+            SellAll(kind, index);
+        }
+    }
+
+    private static void SellAll(int kind, int index)
+    {
+        var stock = SaleRules.Stocks(kind);
+        var amount = stock[index];
+        if (amount <= 0)
+        {
+            return;
+        }
+
+        var value = SaleRules.AutoSaleValue(amount, SaleRules.BasePrice(kind, index), SaleRules.Multiplier(kind, index));
+        if (!(value > 0f) || SaleRules.WouldOverflowGold(value))
+        {
+            return;
+        }
+
+        stock[index] -= amount;
+        GameManager.TotalGold += value;
+        GameManager.SavePrimaryGameData();
+        GameManager.ResourceSet();
     }
 }

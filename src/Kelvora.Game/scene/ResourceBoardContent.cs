@@ -1,12 +1,207 @@
+using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Engine.UI;
+using Kelvora.Game.Economy;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Scenes;
 
-/// <summary>The resource manager and the inside of the resource board: tabs, the three sections, the sale controls.</summary>
+/// <summary>
+/// The resource manager and the inside of the resource board: the three section tabs under the title, the
+/// scrolling list of goods of the open section, a hint, and the sale controls (or the auto-sell controls) at the
+/// bottom. The tabs sit directly on the board, where the UI coordinator and the notice badges look for them.
+/// </summary>
 public static class ResourceBoardContent
 {
+    public const float RowHeight = 96f;
+
+    public const float RowGap = 8f;
+
+    private const float Width = 640f;
+
+    private const float ViewHeight = 380f;
+
+    private const float SellHeight = 180f;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Center = new(0.5f);
+
+    private static readonly (string Name, string Kind, string Caption)[] Tabs =
+    [
+        ("Button_Resource", "Resource", "Tab_Resource"),
+        ("Button_Product", "Product", "Tab_Product"),
+        ("Button_Item", "Item", "Tab_Item"),
+    ];
+
     /// <summary>Creates the resource manager in <paramref name="scene"/> and fills the framed <paramref name="board"/>.</summary>
     public static void Build(Scene scene, SceneObject board)
     {
+        scene.CreateObject("ResourceManager").AddComponent<ResourceManager>();
+        var content = UiFactory.ContentOf(board);
+        var window = board.AddComponent<Resource_board>();
+        window.buttons = BuildTabs(board, window);
+        BuildList(content, window);
+        UiFactory.LocalizedLabel(content, "Text_hint", "Sell_Hint", UiFactory.SmallText, TopLeft, new Vector2(8f, -100f - ViewHeight - 8f),
+            new Vector2(Width - 16f, 40f), TextAlignment.MiddleLeft, UiFactory.MutedText);
+        BuildSellSection(content, window);
+        BuildAutoSellSection(content, window);
+        window.coinTemplate = BuildCoinTemplate(board);
+        window.goldUIRect = CanvasOf(board)?.FindChild("Gold_Pill");
+    }
+
+    private static Button[] BuildTabs(SceneObject board, Resource_board window)
+    {
+        Action[] shows = [window.Show_Section_Resource, window.Show_Section_Product, window.Show_Section_Item];
+        var buttons = new Button[Tabs.Length];
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var (name, _, caption) = Tabs[i];
+            var tab = UiFactory.Button(board, name, TopLeft, new Vector2(24f + (i * 216f), -120f), new Vector2(208f, 88f), shows[i]);
+            tab.Owner.GetRectTransform().Pivot = TopLeft;
+            var select = UiFactory.Stretched(tab.Owner, Resource_board.SelectImageName).Owner.AddComponent<Image>();
+            select.Color = UiFactory.Accent.WithAlpha(0.22f);
+            select.CornerRadius = UiFactory.ButtonRadius;
+            select.BorderWidth = 3f;
+            select.BorderColor = UiFactory.Accent;
+            select.RaycastTarget = false;
+            select.Owner.SetActive(false);
+            UiFactory.Caption(tab.Owner, "Text", caption, "", UiFactory.MediumText);
+            UiFactory.Picture(tab.Owner, "Notice_image", "ui/notice", Vector2.One, new Vector2(8f, 8f), new Vector2(34f)).Owner.SetActive(false);
+            buttons[i] = tab;
+        }
+
+        return buttons;
+    }
+
+    private static void BuildList(SceneObject content, Resource_board window)
+    {
+        var view = UiFactory.Element(content, "Viewport", TopLeft, new Vector2(0f, -100f), new Vector2(Width, ViewHeight));
+        view.Owner.AddComponent<RectMask>();
+        window.viewport = view;
+        var sections = new SceneObject[Tabs.Length];
+        var images = new Image[Tabs.Length][];
+        for (var kind = 0; kind < Tabs.Length; kind++)
+        {
+            var height = (10 * (RowHeight + RowGap)) - RowGap;
+            var section = UiFactory.Element(view.Owner, "Section_" + Tabs[kind].Kind, Top, Vector2.Zero, new Vector2(Width, height)).Owner;
+            images[kind] = [.. Enumerable.Range(0, 10).Select(i => BuildRow(section, Tabs[kind].Kind, i))];
+            section.SetActive(kind == 0);
+            sections[kind] = section;
+        }
+
+        (window.Section_Resource, window.Section_Product, window.Section_Item) = (sections[0], sections[1], sections[2]);
+        (window.resource_images, window.product_images, window.item_images) = (images[0], images[1], images[2]);
+    }
+
+    /// <summary>One good: icon, name, unit price, market arrow and stock; the row's name carries the good's number.</summary>
+    private static Image BuildRow(SceneObject section, string kind, int index)
+    {
+        var row = UiFactory.Element(section, $"{kind}_slot_{index}", TopLeft, new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(Width, RowHeight)).Owner;
+        var image = row.AddComponent<Image>();
+        image.SpriteId = "ui/slot";
+        UiFactory.Picture(row, "Icon", "", Left, new Vector2(14f, 0f), new Vector2(72f)).Owner.AddComponent<Resource_image>();
+        UiFactory.Label(row, "Text_type", "", UiFactory.MediumText, TopLeft, new Vector2(100f, -8f), new Vector2(260f, 44f),
+            TextAlignment.MiddleLeft).Owner.AddComponent<Resource_type_text>();
+        UiFactory.Label(row, "Text_price", "", UiFactory.SmallText, new Vector2(0f, 0f), new Vector2(100f, 8f), new Vector2(200f, 36f),
+            TextAlignment.MiddleLeft, UiFactory.GoldColor).Owner.AddComponent<Resource_price_text>();
+        UiFactory.Picture(row, Resource_board.MarketValueImageName, "icon/arrow-up", Left, new Vector2(300f, -14f), new Vector2(34f)).Owner.SetActive(false);
+        UiFactory.Label(row, "Text_amount", "", UiFactory.MediumText, Right, new Vector2(-18f, 0f), new Vector2(230f, 56f),
+            TextAlignment.MiddleRight).Owner.AddComponent<Resource_amount_text>();
+        return image;
+    }
+
+    private static void BuildSellSection(SceneObject content, Resource_board window)
+    {
+        var sell = SellArea(content, "Section_Sell");
+        var amount = UiFactory.Label(sell, "Text_sell_amount", "x0", UiFactory.MediumText, TopLeft, new Vector2(20f, -14f), new Vector2(170f, 44f),
+            TextAlignment.MiddleLeft);
+        UiFactory.Picture(sell, "Gold_icon", "icon/gold", TopLeft, new Vector2(196f, -18f), new Vector2(36f));
+        var reward = UiFactory.Label(sell, "Text_sell_reward", "$0", UiFactory.MediumText, TopLeft, new Vector2(238f, -14f), new Vector2(170f, 44f),
+            TextAlignment.MiddleLeft, UiFactory.GoldColor);
+
+        var slider = BuildSlider(sell);
+        var amountSlider = slider.Owner.AddComponent<AmountSlider>();
+        amountSlider.slider = slider;
+        amountSlider.amountText = amount;
+        amountSlider.rewardText = reward;
+        window.amountSlider = amountSlider;
+
+        var button = UiFactory.Button(sell, "Sell_Button", Right, new Vector2(-14f, 0f), new Vector2(190f, 150f), window.DoSell, UiFactory.AccentDim);
+        button.Owner.GetRectTransform().Pivot = Right;
+        UiFactory.Picture(button.Owner, "Icon", "icon/sell", Top, new Vector2(0f, -18f), new Vector2(60f));
+        UiFactory.LocalizedLabel(button.Owner, "Text", "Sell", UiFactory.LargeText, Bottom, new Vector2(0f, 14f), new Vector2(170f, 50f));
+        window.sellButtonRect = button.Owner;
+        window.Section_Sell = sell;
+    }
+
+    private static Slider BuildSlider(SceneObject sell)
+    {
+        var track = UiFactory.Element(sell, "Amount_slider", new Vector2(0f, 0f), new Vector2(24f, 30f), new Vector2(380f, 64f)).Owner;
+        var back = track.AddComponent<Image>();
+        back.Color = new Color4(0.03f, 0.05f, 0.09f, 0.01f);
+        var bar = UiFactory.Element(track, "Bar", Left, Vector2.Zero, new Vector2(380f, 18f));
+        UiFactory.PanelLook(bar.Owner, UiFactory.PanelColor, 9f).RaycastTarget = false;
+        var fillArea = UiFactory.Stretched(bar.Owner, "Fill_Area");
+        var fill = UiFactory.Stretched(fillArea.Owner, "Fill");
+        var fillImage = fill.Owner.AddComponent<Image>();
+        fillImage.Color = UiFactory.Accent;
+        fillImage.CornerRadius = 9f;
+        fillImage.RaycastTarget = false;
+        var handleArea = UiFactory.Stretched(track, "Handle_Area");
+        var handle = UiFactory.Element(handleArea.Owner, "Handle", Left, Vector2.Zero, new Vector2(52f, 0f));
+        handle.Pivot = Center;
+        var knob = handle.Owner.AddComponent<Image>();
+        knob.SpriteId = "ui/slider-handle";
+        knob.RaycastTarget = false;
+        var slider = track.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.Value = 1f;
+        return slider;
+    }
+
+    private static void BuildAutoSellSection(SceneObject content, Resource_board window)
+    {
+        var auto = SellArea(content, "Section_AutoSell");
+        UiFactory.Picture(auto, "Icon", "icon/auto-sell", Left, new Vector2(20f, 20f), new Vector2(64f), Resource_amount_text.AutoColor);
+        UiFactory.LocalizedLabel(auto, "Text_auto", "AutoSell_Active", UiFactory.MediumText, Left, new Vector2(100f, 20f), new Vector2(500f, 60f),
+            TextAlignment.MiddleLeft);
+        var stop = UiFactory.Button(auto, "Button_AutoSell_Off", Bottom, new Vector2(0f, 14f), new Vector2(300f, 88f), window.DisableAutoSellCurrent);
+        stop.Owner.GetRectTransform().Pivot = Bottom;
+        UiFactory.Caption(stop.Owner, "Text", "AutoSell_Stop", "", UiFactory.MediumText);
+        auto.SetActive(false);
+        window.Section_AutoSell = auto;
+    }
+
+    private static SceneObject SellArea(SceneObject content, string name)
+    {
+        var area = UiFactory.Panel(content, name, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, SellHeight), UiFactory.PanelInnerColor).Owner;
+        area.GetComponent<Image>()!.RaycastTarget = false;
+        return area;
+    }
+
+    private static SceneObject BuildCoinTemplate(SceneObject board)
+    {
+        var coin = UiFactory.Picture(board, "Coin", "icon/gold", Center, Vector2.Zero, new Vector2(44f));
+        coin.RectTransform.Pivot = Center;
+        coin.Owner.SetActive(false);
+        return coin.Owner;
+    }
+
+    private static SceneObject? CanvasOf(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<Canvas>() is not null)
+            {
+                return at;
+            }
+        }
+
+        return null;
     }
 }

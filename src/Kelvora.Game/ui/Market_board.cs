@@ -1,11 +1,27 @@
+using System.Collections;
 using Kelvora.Engine;
+using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 
 namespace Kelvora.Game.UI;
 
 /// <summary>The market window: the first six price multipliers, the three special offers, the reroll button and its timer.</summary>
 public sealed class Market_board : Behaviour
 {
+    /// <summary>The reward type of the rewarded ad that pays for a button reroll.</summary>
+    public const int BonusMarketReward = 4;
+
+    public static readonly Color4 UpColor = new(0f, 1f, 0f, 1f);
+
+    public static readonly Color4 DownColor = new(1f, 0f, 0f, 1f);
+
+    /// <summary>Each slot's own colour, so that taps quicker than the flash always come back to it.</summary>
+    private readonly Dictionary<SceneObject, Color4> slotColors = [];
+
+    private string? reportedRerollTime;
+
     public SceneObject? priceListParent { get; set; }
 
     public SceneObject? offerListParent { get; set; }
@@ -14,23 +30,227 @@ public sealed class Market_board : Behaviour
 
     public Text? timeText { get; set; }
 
+    /// <summary>"+12%", "-5%" or "0%": how far a multiplier lifts or lowers the price, rounded half to even.</summary>
+    public static string PercentText(float multiplier)
+    {
+        if (multiplier > 1f)
+        {
+            return "+" + RoundedPercent((multiplier - 1f) * 100f) + "%";
+        }
+
+        return multiplier < 1f ? "-" + RoundedPercent((1f - multiplier) * 100f) + "%" : "0%";
+    }
+
+    /// <summary>The remaining time as hours, minutes and seconds; whole days are not shown.</summary>
+    public static string TimerText(TimeSpan remain) =>
+        string.Format(GameCulture.Culture, "{0:D2}:{1:D2}:{2:D2}", remain.Hours, remain.Minutes, remain.Seconds);
+
+    /// <summary>Points an up/down arrow for a multiplier: green up above 1, red down below 1, hidden at 1.</summary>
+    public static void ShowTrend(SceneObject? arrow, float multiplier)
+    {
+        if (arrow is null)
+        {
+            return;
+        }
+
+        arrow.SetActive(multiplier != 1f);
+        arrow.LocalRotation = multiplier < 1f ? 180f : 0f;
+        if (arrow.GetComponent<Image>() is { } image && multiplier != 1f)
+        {
+            image.Color = multiplier > 1f ? UpColor : DownColor;
+        }
+    }
+
     public void UpdatePriceList()
     {
+        if (priceListParent is null || MarketManager.Instance is not { } market)
+        {
+            return;
+        }
+
+        var row = 0;
+        foreach (var (type, index, multiplier, icon) in market.GetCurrentPriceList(6))
+        {
+            if (row >= priceListParent.Children.Count)
+            {
+                break;
+            }
+
+            var slot = priceListParent.Children[row++];
+            SetPicture(slot, "Image_tap", icon);
+            SetText(slot, "Text_resource_type", DisplayName(type, index));
+            ShowTrend(slot.FindChild("Market_value_image"), multiplier);
+            SetText(slot, "Text_percent_amount", PercentText(multiplier));
+        }
     }
 
     public void UpdateOfferList()
     {
+        if (offerListParent is null || MarketManager.Instance is not { } market)
+        {
+            return;
+        }
+
+        var slots = offerListParent.Children;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            // A slot without an offer (a fresh save, an unreadable one) is left out rather than showing a stale pack.
+            slots[i].SetActive(i < market.specialOffers.Count);
+        }
+
+        for (var i = 0; i < market.specialOffers.Count && i < slots.Count; i++)
+        {
+            FillOffer(market, market.specialOffers[i], i, slots[i]);
+        }
     }
 
+    /// <summary>Opens the button's reroll window again twelve hours after the last button reroll; the button works below the limit.</summary>
     public void UpdateButtonReroll()
     {
+        var text = Prefs.GetString(PrefKeys.RerollMarketLastTime);
+        if (text.Length > 0)
+        {
+            if (StoredTime.TryParseLocalDefaultText(text, out var last))
+            {
+                if ((MarketManager.LocalNow() - last).TotalHours >= 12.0)
+                {
+                    Prefs.SetInt(PrefKeys.RerollMarketCnt, 0);
+                }
+            }
+            else if (text != reportedRerollTime)
+            {
+                reportedRerollTime = text;
+                Log.Warning($"RerollMarketLastTime \"{text}\" is not a time; the reroll count is left as it is");
+            }
+        }
+
+        if (Button_reroll_ad is not null)
+        {
+            Button_reroll_ad.Interactable = Prefs.GetInt(PrefKeys.RerollMarketCnt) < MarketManager.maxAdRerollPerDay;
+        }
     }
 
+    /// <summary>The reroll button: a rewarded ad pays for it, unless ads were removed, when it rerolls at once.</summary>
     public void DoMarketReroll()
     {
+        if (GameManager.AD_remove != 1)
+        {
+            GameHooks.ShowRewardedAdOfType(BonusMarketReward);
+            return;
+        }
+
+        MarketManager.Instance?.RunButtonReroll();
+        UpdatePriceList();
+        UpdateOfferList();
+        UpdateButtonReroll();
     }
 
-    public void PlayDenyEffect(SceneObject slot)
+    /// <summary>Dims the tapped slot for a moment, whether or not the purchase goes through.</summary>
+    public IEnumerator PlayDenyEffect(SceneObject slot)
     {
+        if (slot.GetComponent<Image>() is not { } image)
+        {
+            yield break;
+        }
+
+        if (!slotColors.TryGetValue(slot, out var color))
+        {
+            color = image.Color;
+            slotColors[slot] = color;
+        }
+
+        image.Color = new Color4(color.R * 0.8f, color.G * 0.8f, color.B * 0.8f, color.A);
+        yield return Wait.Seconds(0.14f);
+        image.Color = color;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        ScheduleRepeating(UpdateButtonReroll, 1f, 1f);
+        ScheduleRepeating(UpdatePriceList, 1f, 1f);
+        ScheduleRepeating(UpdateOfferList, 1f, 1f);
+    }
+
+    protected override void OnActivated()
+    {
+        UpdatePriceList();
+        UpdateOfferList();
+        UpdateButtonReroll();
+        Button_reroll_ad?.Owner.FindChild("Bonus_image")?.SetActive(GameManager.AD_remove == 1);
+    }
+
+    protected override void OnDeactivated()
+    {
+        MarketManager.SetNoticeBadge(false);
+        foreach (var (slot, color) in slotColors)
+        {
+            if (!slot.IsDestroyed && slot.GetComponent<Image>() is { } image)
+            {
+                image.Color = color;
+            }
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (MarketManager.Instance is { } market && timeText is not null)
+        {
+            timeText.Value = TimerText(market.GetRemainTime());
+        }
+    }
+
+    private static int RoundedPercent(float percent) => (int)MathF.Round(percent, MidpointRounding.ToEven);
+
+    private static string DisplayName(string type, int index)
+    {
+        var names = MarketManager.KindNumber(type) switch
+        {
+            0 => GameManager.ResourceType,
+            1 => GameManager.ProductType,
+            _ => GameManager.ItemType,
+        };
+        return (uint)index < (uint)names.Length ? names[index] : "";
+    }
+
+    private static void SetPicture(SceneObject slot, string child, string? sprite)
+    {
+        if (slot.FindChild(child)?.GetComponent<Image>() is { } image)
+        {
+            image.SpriteId = sprite ?? "";
+        }
+    }
+
+    private static void SetText(SceneObject slot, string child, string text)
+    {
+        if (slot.FindChild(child)?.GetComponent<Text>() is { } label)
+        {
+            label.Value = text;
+        }
+    }
+
+    private void FillOffer(MarketManager market, MarketManager.SpecialOffer offer, int slotIndex, SceneObject slot)
+    {
+        SetPicture(slot, "Image_tap", MarketManager.GetIcon(offer.type, offer.index));
+        SetText(slot, "Amt_text", "x" + offer.amount.ToString(GameCulture.Culture));
+        SetText(slot, "Price_text", "$" + UIManager.FormatToK(offer.price, 0));
+        var bought = Prefs.GetInt(PrefKeys.MarketOfferPurchased(slotIndex)) == 1;
+        var disabled = slot.FindChild("Disable_image");
+        disabled?.SetActive(bought);
+        if (slot.GetComponent<Button>() is not { } button)
+        {
+            return;
+        }
+
+        button.Interactable = !bought;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() =>
+        {
+            StartRoutine(PlayDenyEffect(slot));
+            if (market.PurchaseSpecialOffer(offer, slotIndex))
+            {
+                button.Interactable = !offer.purchased;
+                disabled?.SetActive(offer.purchased);
+            }
+        });
     }
 }

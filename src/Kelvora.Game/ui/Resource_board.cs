@@ -1,16 +1,38 @@
+using System.Collections;
+using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 
 namespace Kelvora.Game.UI;
 
-/// <summary>The resource window: the stock of the 30 goods in three sections, the sale of the selected good, auto-sell.</summary>
+/// <summary>
+/// The resource window: the stock of the 30 goods in three scrolling sections, with arrows for the market's
+/// price changes; the sale of a chosen part of the selected good's stock; and auto-sell, switched by a long press.
+/// </summary>
 public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    public const string SelectImageName = "Select_Image";
+
+    public const string MarketValueImageName = "Market_value_image";
+
+    public static readonly Color4 SelectedTint = new(0f, 0f, 1f, 1f);
+
+    public static readonly Color4 IdleTint = new(1f, 1f, 1f, 1f);
+
+    private SceneObject? scrolledSection;
+
+    private bool dragStartedInView;
+
     /// <summary>Kind of the selected section: 0 resources, 1 products, 2 items.</summary>
     public static int selected_type { get; set; }
 
+    /// <summary>Catalog index of the selected good.</summary>
     public static int selected { get; set; }
 
+    /// <summary>The section tabs: resources, products, items.</summary>
     public Button[] buttons { get; set; } = [];
 
     public Image[] resource_images { get; set; } = [];
@@ -18,6 +40,12 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     public Image[] product_images { get; set; } = [];
 
     public Image[] item_images { get; set; } = [];
+
+    public bool[] Resource_Acquired { get; } = new bool[10];
+
+    public bool[] Product_Acquired { get; } = new bool[10];
+
+    public bool[] Item_Acquired { get; } = new bool[10];
 
     public SceneObject? Section_Resource { get; set; }
 
@@ -31,13 +59,33 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     public AmountSlider? amountSlider { get; set; }
 
+    /// <summary>The visible area the sections scroll in.</summary>
     public RectTransform? viewport { get; set; }
 
     public float dragSpeed { get; set; } = 1f;
 
+    /// <summary>How far past the end of the list the player may pull it (negative: that much further).</summary>
     public float extraDragLimit { get; set; } = -75f;
 
     public float dragDamping { get; set; } = 5f;
+
+    public Vector2 Section_Resource_Position { get; private set; }
+
+    public Vector2 Section_Product_Position { get; private set; }
+
+    public Vector2 Section_Item_Position { get; private set; }
+
+    public Vector2 initialPosition { get; private set; }
+
+    public Vector2 basePosition { get; private set; }
+
+    public Vector2 lastTouchPosition { get; private set; }
+
+    public Vector2 velocity { get; private set; }
+
+    public Vector2 targetPosition { get; private set; }
+
+    public bool isDragging { get; private set; }
 
     public SceneObject? coinTemplate { get; set; }
 
@@ -45,62 +93,459 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     public SceneObject? goldUIRect { get; set; }
 
+    public List<SceneObject> coinPool { get; } = [];
+
     public int poolSize { get; set; } = 20;
 
-    public void Show_Section_Resource()
+    /// <summary>The images of kind 0, 1 or 2.</summary>
+    public Image[] ImagesOf(int kind) => kind switch
     {
-    }
+        0 => resource_images,
+        1 => product_images,
+        _ => item_images,
+    };
+
+    public void Show_Section_Resource() => ShowSection(0);
 
     public void Show_Section_Product()
     {
+        ShowSection(1);
+        Prefs.SetInt(PrefKeys.Show_Section_Resource_Product, 1);
     }
 
     public void Show_Section_Item()
     {
+        ShowSection(2);
+        Prefs.SetInt(PrefKeys.Show_Section_Resource_Item, 1);
     }
 
+    /// <summary>Moves the tab highlight to <paramref name="button"/>.</summary>
     public void OnButtonClicked(Button button)
     {
+        SoundManager.Play("click-901");
+        foreach (var tab in buttons)
+        {
+            tab.Owner.FindChild(SelectImageName)?.SetActive(false);
+        }
+
+        button.Owner.FindChild(SelectImageName)?.SetActive(true);
     }
 
     public void OnImageClick(Image image)
     {
+        SoundManager.Play("click-15");
+        if (WidgetNames.IndexFrom(image.Owner.Name) is not { } index)
+        {
+            Log.Warning($"'{image.Owner.Name}' names no good; the selection stays on {selected}");
+            return;
+        }
+
+        selected = index;
+        foreach (var other in ImagesOf(selected_type))
+        {
+            other.Color = ReferenceEquals(other, image) ? SelectedTint : IdleTint;
+        }
+
+        RefreshSlider();
+        UpdateSellSectionUI();
     }
 
+    /// <summary>Switches auto-sell of the held good on or off; before the tutorial reaches it, a long press does nothing.</summary>
     public void OnImageLongPressed(Image image)
     {
+        if (TutorialManager.TutorialLevel < 10 || WidgetNames.IndexFrom(image.Owner.Name) is not { } index)
+        {
+            return;
+        }
+
+        TutorialManager.Advance(10);
+        var good = index + (selected_type * 10);
+        var key = PrefKeys.AutoSell(good);
+        if (Prefs.HasKey(key))
+        {
+            Prefs.DeleteKey(key);
+            SoundManager.Play("sci-fi-reject-896");
+        }
+        else
+        {
+            Prefs.SetInt(key, 1);
+            ResourceManager.Instance?.StartAutoSell(good);
+            SoundManager.Play("click-901");
+        }
+
+        UpdateSellSectionUI();
     }
 
+    /// <summary>Sells the part of the selected good's stock that the slider shows.</summary>
     public void DoSell()
     {
+        if (SaleRules.WouldOverflowGold(AmountSlider.currentPrice))
+        {
+            return;
+        }
+
+        var stock = SaleRules.Stocks(selected_type);
+        // The preview is from the last frame; a delivery or auto-sale since may have changed the stock.
+        var amount = Math.Clamp(AmountSlider.currentAmount, 0, Math.Max(stock[selected], 0));
+        var gain = SaleRules.ManualSaleValue(amount, SaleRules.BasePrice(selected_type, selected), SaleRules.Multiplier(selected_type, selected));
+        stock[selected] -= amount;
+        GameManager.TotalGold += gain;
+        GameManager.SavePrimaryGameData();
+        GameManager.ResourceSet();
+        SoundManager.Play("coin-dropped");
+        UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
+        if (gain > 0f)
+        {
+            PlayCoinEffect();
+        }
+
+        RefreshSlider();
+        AdvanceSaleTutorial();
     }
 
     public void DisableAutoSellCurrent()
     {
+        SoundManager.Play("sci-fi-reject-896");
+        var key = PrefKeys.AutoSell(selected + (selected_type * 10));
+        if (Prefs.HasKey(key))
+        {
+            Prefs.DeleteKey(key);
+            Log.Message(string.Format(GameCulture.Culture, "자동판매 해제됨: type={0}, index={1}", selected_type, selected));
+        }
+        else
+        {
+            Log.Message("현재 선택된 품목은 자동판매 상태가 아닙니다.");
+        }
+
+        UpdateSellSectionUI();
     }
 
+    /// <summary>Shows the sale controls, or the auto-sell controls while the selected good is on auto-sell.</summary>
     public void UpdateSellSectionUI()
     {
+        var auto = Prefs.HasKey(PrefKeys.AutoSell(selected + (selected_type * 10)));
+        Section_Sell?.SetActive(!auto);
+        Section_AutoSell?.SetActive(auto);
     }
 
+    /// <summary>Points each good's arrow up or down with its market multiplier.</summary>
     public void UpdateMarketValueIndicators()
     {
+        for (var kind = 0; kind < 3; kind++)
+        {
+            foreach (var image in ImagesOf(kind))
+            {
+                if (WidgetNames.IndexFrom(image.Owner.Name) is { } index)
+                {
+                    Market_board.ShowTrend(image.Owner.FindChild(MarketValueImageName), SaleRules.Multiplier(kind, index));
+                }
+            }
+        }
     }
 
+    /// <summary>Ten coins spring up from the sell button and fly to the gold counter.</summary>
     public void PlayCoinEffect()
     {
+        if (coinTemplate is null || sellButtonRect is null || goldUIRect is null)
+        {
+            return;
+        }
+
+        if (coinPool.Count == 0)
+        {
+            for (var i = 0; i < poolSize; i++)
+            {
+                coinPool.Add(NewCoin(false));
+            }
+        }
+
+        var start = sellButtonRect.GetRectTransform().Position;
+        var target = goldUIRect.GetRectTransform().Position;
+        for (var i = 0; i < 10; i++)
+        {
+            var coin = coinPool.FirstOrDefault(static c => !c.ActiveSelf) ?? AddCoin();
+            var rect = coin.GetRectTransform();
+            rect.Position = start;
+            coin.SetActive(true);
+            var peak = start + new Vector2(GameRandom.Range(-200f, 200f), GameRandom.Range(120f, 280f));
+            StartRoutine(FlyCoin(coin, start, peak, target));
+        }
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        dragStartedInView = viewport is null || viewport.ContainsScreenPoint(eventData.PressPosition);
+        lastTouchPosition = eventData.CanvasPosition;
+        if (TutorialManager.TutorialLevel == 10)
+        {
+            TutorialManager.HideHand();
+        }
     }
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (!dragStartedInView || scrolledSection is null)
+        {
+            return;
+        }
+
+        var pointer = eventData.CanvasPosition;
+        var dy = (pointer.Y - lastTouchPosition.Y) * dragSpeed;
+        lastTouchPosition = pointer;
+        var rect = scrolledSection.GetRectTransform();
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, ClampScroll(rect.AnchoredPosition.Y + dy));
+        var frame = Time.DeltaTime;
+        velocity = frame > 0f ? new Vector2(0f, dy / frame) : Vector2.Zero;
+        isDragging = true;
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        isDragging = false;
+        if (scrolledSection is not null)
+        {
+            targetPosition = scrolledSection.GetRectTransform().AnchoredPosition;
+        }
     }
 
+    internal static void ResetProcessState()
+    {
+        selected_type = 0;
+        selected = 0;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // The window opens on its resource section; a kind left over from before a scene reload would have
+        // the resource rows show, price and sell the goods of another kind.
+        selected_type = 0;
+        Section_Resource_Position = AnchoredPositionOf(Section_Resource);
+        Section_Product_Position = AnchoredPositionOf(Section_Product);
+        Section_Item_Position = AnchoredPositionOf(Section_Item);
+        scrolledSection = Section_Resource;
+        initialPosition = basePosition = targetPosition = Section_Resource_Position;
+        foreach (var button in buttons)
+        {
+            button.OnClick.AddListener(() => OnButtonClicked(button));
+            button.Owner.FindChild(SelectImageName)?.SetActive(false);
+        }
+
+        if (buttons.Length > 0)
+        {
+            buttons[0].Owner.FindChild(SelectImageName)?.SetActive(true);
+        }
+
+        for (var kind = 0; kind < 3; kind++)
+        {
+            foreach (var image in ImagesOf(kind))
+            {
+                image.Owner.AddComponent<ClickableImage>().board = this;
+                var hold = image.Owner.AddComponent<LongPressHandler>();
+                hold.board = this;
+                hold.targetImage = image;
+            }
+        }
+
+        if (resource_images.Length > 0)
+        {
+            OnImageClick(resource_images[0]);
+        }
+    }
+
+    protected override void OnActivated()
+    {
+        RefreshAcquired();
+        UpdateStatus();
+        UpdateMarketValueIndicators();
+        for (var good = 0; good < 30; good++)
+        {
+            if (Prefs.HasKey(PrefKeys.AutoSell(good)))
+            {
+                ResourceManager.Instance?.StartAutoSell(good);
+            }
+        }
+    }
+
+    protected override void OnDeactivated()
+    {
+        foreach (var coin in coinPool)
+        {
+            coin.SetActive(false);
+        }
+
+        StopAllRoutines();
+    }
+
+    protected override void OnUpdate()
+    {
+        UpdateStatus();
+        GlideSection();
+    }
+
+    private static Vector2 AnchoredPositionOf(SceneObject? section) => section?.GetRectTransform().AnchoredPosition ?? Vector2.Zero;
+
+    private static string AcquiredKey(int kind, int index) => kind switch
+    {
+        0 => PrefKeys.ResourceAcquired(index),
+        1 => PrefKeys.ProductAcquired(index),
+        _ => PrefKeys.ItemAcquired(index),
+    };
+
+    private bool[] AcquiredOf(int kind) => kind switch
+    {
+        0 => Resource_Acquired,
+        1 => Product_Acquired,
+        _ => Item_Acquired,
+    };
+
+    private void ShowSection(int kind)
+    {
+        selected_type = kind;
+        SceneObject?[] sections = [Section_Resource, Section_Product, Section_Item];
+        foreach (var section in sections)
+        {
+            section?.SetActive(false);
+        }
+
+        sections[kind]?.SetActive(true);
+        if (ImagesOf(kind) is { Length: > 0 } images)
+        {
+            OnImageClick(images[0]);
+        }
+
+        scrolledSection = sections[kind];
+        initialPosition = kind switch
+        {
+            0 => Section_Resource_Position,
+            1 => Section_Product_Position,
+            _ => Section_Item_Position,
+        };
+        UpdateMarketValueIndicators();
+        if (scrolledSection is not null)
+        {
+            scrolledSection.GetRectTransform().AnchoredPosition = basePosition;
+        }
+
+        velocity = Vector2.Zero;
+        targetPosition = basePosition;
+    }
+
+    /// <summary>A good counts as acquired from the first time the window sees any of it in stock.</summary>
+    private void RefreshAcquired()
+    {
+        for (var kind = 0; kind < 3; kind++)
+        {
+            var stock = SaleRules.Stocks(kind);
+            var acquired = AcquiredOf(kind);
+            for (var i = 0; i < 10; i++)
+            {
+                var key = AcquiredKey(kind, i);
+                if (stock[i] != 0 && !Prefs.HasKey(key))
+                {
+                    Prefs.SetInt(key, 1);
+                }
+
+                acquired[i] = Prefs.HasKey(key);
+            }
+        }
+    }
+
+    /// <summary>Shows a good of the open section only once it has been owned.</summary>
+    private void UpdateStatus()
+    {
+        var stock = SaleRules.Stocks(selected_type);
+        var acquired = AcquiredOf(selected_type);
+        foreach (var image in ImagesOf(selected_type))
+        {
+            if (WidgetNames.IndexFrom(image.Owner.Name) is { } index && index < 10)
+            {
+                image.Owner.SetActive(stock[index] != 0 || acquired[index]);
+            }
+        }
+    }
+
+    /// <summary>After a flick the list glides on and slows down.</summary>
+    private void GlideSection()
+    {
+        if (isDragging || velocity.LengthSquared() <= 0.01f || scrolledSection is null)
+        {
+            return;
+        }
+
+        var frame = Time.DeltaTime;
+        var next = targetPosition + (velocity * frame);
+        velocity = Vector2.Lerp(velocity, Vector2.Zero, Math.Clamp(dragDamping * frame, 0f, 1f));
+        targetPosition = new Vector2(next.X, ClampScroll(next.Y));
+        scrolledSection.GetRectTransform().AnchoredPosition = targetPosition;
+    }
+
+    /// <summary>
+    /// Keeps the list between its resting place (its top in view) and its end in view, plus the little extra
+    /// room past the end that <see cref="extraDragLimit"/> allows.
+    /// </summary>
+    private float ClampScroll(float y)
+    {
+        var sectionHeight = scrolledSection?.GetRectTransform().Height ?? 0f;
+        var viewHeight = viewport?.Height ?? sectionHeight;
+        var end = initialPosition.Y + Math.Max(0f, sectionHeight - viewHeight) - extraDragLimit;
+        return Math.Clamp(y, initialPosition.Y, Math.Max(end, initialPosition.Y));
+    }
+
+    private void RefreshSlider()
+    {
+        if (amountSlider?.slider is { } slider)
+        {
+            amountSlider.OnSliderValueChanged(slider.Value);
+        }
+    }
+
+    /// <summary>The first sales are tutorial steps 2 and 3.</summary>
+    private static void AdvanceSaleTutorial()
+    {
+        TutorialManager.Advance(2);
+        if (TutorialManager.TutorialLevel == 3)
+        {
+            TutorialManager.Instance?.OnTutorialPanel(3, false);
+            TutorialManager.TutorialLevel = 4;
+            Prefs.SetInt(PrefKeys.TutorialLevel, 4);
+            TutorialManager.HideHand();
+        }
+    }
+
+    private SceneObject NewCoin(bool shown)
+    {
+        var coin = SceneObject.Instantiate(coinTemplate!, Owner);
+        coin.SetActive(shown);
+        return coin;
+    }
+
+    private SceneObject AddCoin()
+    {
+        var coin = NewCoin(false);
+        coinPool.Add(coin);
+        return coin;
+    }
+
+    private IEnumerator FlyCoin(SceneObject coin, Vector2 start, Vector2 peak, Vector2 target)
+    {
+        var rect = coin.GetRectTransform();
+        var t = 0f;
+        while (t < 0.15f)
+        {
+            t += Time.DeltaTime;
+            rect.Position = Vector2.Lerp(start, peak, Math.Min(1f, 4f * t));
+            yield return null;
+        }
+
+        yield return Wait.Seconds(0.3f);
+        t = 0f;
+        while (t < 0.33f)
+        {
+            t += Time.DeltaTime;
+            rect.Position = Vector2.Lerp(peak, target, Math.Min(1f, t / 0.33f));
+            yield return null;
+        }
+
+        coin.SetActive(false);
+    }
 }

@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
@@ -19,14 +20,8 @@ public abstract class GameStateTest : IDisposable
 
     protected GameStateTest()
     {
-        GameManager.ResetProcessState();
-        StatusManager.ResetProcessState();
-        TutorialManager.ResetProcessState();
-        UIManager.ResetProcessState();
-        Star.ResetProcessState();
-        MotherShip.ResetProcessState();
-        MinerMove.ResetProcessState();
-        GameHooks.Reset();
+        ResetProcessState();
+        MarketManager.LocalNow = static () => DateTime.Now;
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);
     }
@@ -41,37 +36,53 @@ public abstract class GameStateTest : IDisposable
     protected GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No game manager.");
 
     /// <summary>Builds the scene, runs creation, and steps the first frame.</summary>
-    protected HeadlessHost StartGame(Action<GameManager>? configure = null)
-    {
-        host = HeadlessHost.Start(
-            runtime =>
-            {
-                Localization.For(runtime).SystemLanguage = DeviceLanguage;
-                runtime.RegisterScene("Main", scene => Build(scene, configure));
-            },
-            "Main");
-        host.StepFrames();
-        return host;
-    }
+    protected HeadlessHost StartGame(Action<GameManager>? configure = null) => Start(scene => Build(scene, configure));
 
-    /// <summary>Builds the real main scene, runs creation, and steps the first frame.</summary>
-    protected HeadlessHost StartMainScene()
+    /// <summary>Builds the game's whole Main scene, runs creation, and steps the first frame.</summary>
+    protected HeadlessHost StartMainScene() => Start(MainScene.Build);
+
+    /// <summary>Quits the running game and starts the whole Main scene again in a fresh process on the same store.</summary>
+    protected HeadlessHost RestartMainScene()
     {
-        host = HeadlessHost.Start(
-            runtime =>
-            {
-                Localization.For(runtime).SystemLanguage = DeviceLanguage;
-                runtime.RegisterScene(GameBootstrap.MainScene, MainScene.Build);
-            },
-            GameBootstrap.MainScene);
-        host.StepFrames();
-        return host;
+        host?.Dispose();
+        ResetProcessState();
+        return StartMainScene();
     }
 
     public virtual void Dispose()
     {
         host?.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    private static void ResetProcessState()
+    {
+        GameManager.ResetProcessState();
+        StatusManager.ResetProcessState();
+        TutorialManager.ResetProcessState();
+        UIManager.ResetProcessState();
+        Star.ResetProcessState();
+        MotherShip.ResetProcessState();
+        MinerMove.ResetProcessState();
+        GameHooks.Reset();
+        MarketManager.ResetProcessState();
+        ResourceManager.ResetProcessState();
+        Resource_board.ResetProcessState();
+        AmountSlider.ResetProcessState();
+    }
+
+    private HeadlessHost Start(Action<Scene> build)
+    {
+        host?.Dispose();
+        host = HeadlessHost.Start(
+            runtime =>
+            {
+                Localization.For(runtime).SystemLanguage = DeviceLanguage;
+                runtime.RegisterScene(GameBootstrap.MainScene, build);
+            },
+            GameBootstrap.MainScene);
+        host.StepFrames();
+        return host;
     }
 
     private static void Build(Scene scene, Action<GameManager>? configure)

@@ -256,11 +256,15 @@ public static class CanvasBuilder
         return back;
     }
 
+    /// <summary>The title picture over everything while the game starts; a flat deep-space cover until its picture is ready.</summary>
     private static SceneObject BuildIntro(SceneObject canvas)
     {
         var intro = UiFactory.Stretched(canvas, "Intro_image").Owner;
-        var image = intro.AddComponent<Image>();
-        image.SpriteId = "ui/intro";
+        intro.AddComponent<Image>().Color = new Color4(0.01f, 0.02f, 0.06f);
+        var picture = UiFactory.Stretched(intro, "Picture").Owner.AddComponent<Image>();
+        picture.SpriteId = "ui/intro";
+        picture.RaycastTarget = false;
+        UiFactory.Label(intro, "Title_Text", "KELVORA", 80f, Center, new Vector2(0f, 120f), new Vector2(640f, 120f), color: UiFactory.Accent);
         return intro;
     }
 

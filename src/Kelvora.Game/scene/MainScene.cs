@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Core;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
@@ -14,6 +15,7 @@ public static class MainScene
         scene.CreateObject("TutorialManager").AddComponent<TutorialManager>();
         var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
+        ui.keysToKeep = PrefKeys.CreateKeysToKeep([]);
         CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
     }
 }

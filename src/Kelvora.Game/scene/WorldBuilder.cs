@@ -196,7 +196,7 @@ public static class WorldBuilder
         var miner = scene.CreateObject("Miner", star);
         var body = miner.AddComponent<SpriteRenderer>();
         body.SpriteId = "ship/miner/0";
-        body.Size = new Vector2(0.62f);
+        body.Size = new Vector2(0.85f);
         body.SortingOrder = StarOrder + 3;
 
         var beam = scene.CreateObject("Green_Beam", miner);

@@ -29,6 +29,7 @@ public static class MarketBoardContent
     public static void Build(Scene scene, SceneObject board)
     {
         scene.CreateObject("MarketManager").AddComponent<MarketManager>();
+        AddNoticeBadge(board);
         var content = UiFactory.ContentOf(board);
         var market = board.AddComponent<Market_board>();
         BuildTimerRow(content, market);
@@ -36,6 +37,24 @@ public static class MarketBoardContent
         market.priceListParent = BuildPriceList(content);
         Heading(content, "Text_offers", "Market_Offers", -468f);
         market.offerListParent = BuildOfferList(content);
+    }
+
+    /// <summary>
+    /// Every reroll raises a badge on the market's side button until the board has been seen; the button is on the
+    /// canvas already when the boards are built.
+    /// </summary>
+    private static void AddNoticeBadge(SceneObject board)
+    {
+        var canvas = board;
+        while (canvas.Parent is not null && canvas.GetComponent<Canvas>() is null)
+        {
+            canvas = canvas.Parent;
+        }
+
+        if (canvas.Find("Side_Buttons/Market_Button") is { } button && button.FindChild("Notice_image") is null)
+        {
+            UiFactory.Picture(button, "Notice_image", "ui/notice", Vector2.One, new Vector2(4f, 4f), new Vector2(30f)).Owner.SetActive(false);
+        }
     }
 
     private static void BuildTimerRow(SceneObject content, Market_board market)

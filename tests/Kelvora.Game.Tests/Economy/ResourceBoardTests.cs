@@ -297,6 +297,14 @@ public sealed class ResourceBoardTests : GameStateTest
         Assert.Equal(10, window.coinPool.Count(c => c.ActiveSelf));
         host.AdvanceSeconds(0.4);
         Assert.DoesNotContain(window.coinPool, c => c.ActiveSelf);
+
+        GameManager.ResourceAmount[0] = 10;
+        host.StepFrames();
+        Assert.True(host.Click(SellButton));
+        Assert.Equal(10, window.coinPool.Count(c => c.ActiveSelf));
+        host.Ui().Hide_Resource_board();
+        host.Ui().Show_Resource_board();
+        Assert.DoesNotContain(window.coinPool, c => c.ActiveSelf);
     }
 
     [Fact]

@@ -69,9 +69,6 @@ public static class GameHooks
 
     public static Action<int> ScrollShopTo { get; set; } = static _ => { };
 
-    /// <summary>Starts a rewarded ad for the dia and gold packet.</summary>
-    public static Action ShowRewardedAd { get; set; } = static () => { };
-
     /// <summary>The dia and gold an ad reward would grant now.</summary>
     public static Func<(int Dia, float Gold)> CalculateAdReward { get; set; } = static () => (0, 0f);
 
@@ -131,7 +128,7 @@ public static class GameHooks
         ExplorationReady = ColonyEnabled = CanUpgradeColony = static _ => false;
         SummonCost = static _ => 0;
         CanShowDailyRewardButton = OfflineRewardPaused = static () => false;
-        ShowDailyRewardWindow = ShowRewardedAd = OpenShop = CloseShop = static () => { };
+        ShowDailyRewardWindow = OpenShop = CloseShop = static () => { };
         ScrollShopTo = static _ => { };
         CalculateAdReward = static () => (0, 0f);
         SaveTotalPowerStatus = CancleAllRecipes = SaveDataSync = static () => { };

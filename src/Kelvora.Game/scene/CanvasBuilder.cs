@@ -22,6 +22,9 @@ public static class CanvasBuilder
     /// <summary>Height of the top bar (mining value, currencies); boards start below it.</summary>
     public const float TopBarHeight = 210f;
 
+    /// <summary>The ad reward that pays the dia and gold packet of the ad reward board.</summary>
+    private const int BonusDiaReward = 5;
+
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 TopCenter = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -192,7 +195,7 @@ public static class CanvasBuilder
         RewardIcon(board, "Dia_Image", "icon/dia", new Vector2(-130f, 20f), UiFactory.TextColor);
         RewardIcon(board, "Gold_Image", "icon/gold", new Vector2(130f, 20f), UiFactory.GoldColor);
         var watch = UiFactory.Button(board, "Watch_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
-            () => GameHooks.ShowRewardedAd(), UiFactory.AccentDim);
+            () => GameHooks.ShowRewardedAdOfType(BonusDiaReward), UiFactory.AccentDim);
         UiFactory.Caption(watch.Owner, "Text", "AdReward_Watch", "", UiFactory.MediumText);
 
         var reward = UiFactory.Stretched(board, "Reward_panel").Owner;

@@ -36,7 +36,7 @@ public static class WorldBuilder
 
     public const float MotherShipScale = 0.1f;
 
-    public const float DropShipScale = 0.75f;
+    public const float DropShipScale = 0.9f;
 
     /// <summary>The ship's trigger area in its own units: small, so it touches each end of its route once a trip.</summary>
     public const float DropShipRadius = 0.2f;
@@ -196,7 +196,7 @@ public static class WorldBuilder
         var miner = scene.CreateObject("Miner", star);
         var body = miner.AddComponent<SpriteRenderer>();
         body.SpriteId = "ship/miner/0";
-        body.Size = new Vector2(0.62f);
+        body.Size = new Vector2(0.85f);
         body.SortingOrder = StarOrder + 3;
 
         var beam = scene.CreateObject("Green_Beam", miner);
@@ -228,10 +228,11 @@ public static class WorldBuilder
         twinkle.SpriteId = "fx/twinkle";
         twinkle.EmissionRate = 2.5f;
         twinkle.StartLifetime = new FloatRange(1.2f, 2.2f);
-        twinkle.StartSpeed = new FloatRange(0.05f, 0.2f);
+        twinkle.StartSpeed = new FloatRange(0.2f, 0.6f);
         twinkle.StartSize = new FloatRange(0.08f, 0.2f);
         twinkle.StartColor = new Color4(1f, 1f, 1f, 0.8f);
         twinkle.ShapeBox = new Vector2(PlanetSize * 0.8f);
+        twinkle.WorldSpace = false;
         twinkle.MaxParticles = 12;
         twinkle.SizeOverLifetime = new FloatCurve((0f, 0f), (0.3f, 1f), (1f, 0f));
         twinkle.SortingOrder = StarOrder + 5;

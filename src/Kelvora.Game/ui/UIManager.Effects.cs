@@ -292,7 +292,7 @@ public sealed partial class UIManager : Behaviour
 
         StartRoutine(PlayButtonScale(button));
 
-        var canvas = rect.Canvas?.Owner ?? button;
+        var canvas = parentCanvas ?? rect.Canvas?.Owner ?? button;
         var sparkle = SceneObject.Instantiate(SparkleTemplate, canvas);
         sparkle.SetActive(true);
         sparkle.GetRectTransform().Position = rect.Position;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.Media;
-using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
 using Kelvora.Game.UI;
@@ -301,7 +300,7 @@ public sealed class Star : Behaviour
         }
     }
 
-    public static bool IsPointerOverUIObject() => EngineRuntime.HasCurrent && EventSystem.Current.IsPointerOverUi;
+    public static bool IsPointerOverUIObject() => UIManager.IsPointerOverUIObject();
 
     /// <summary>The star darkens for a moment: the purchase was refused.</summary>
     public IEnumerator PlayDenyEffect()

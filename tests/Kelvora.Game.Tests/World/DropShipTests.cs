@@ -127,9 +127,10 @@ public sealed class DropShipTests : GameStateTest
         GameHooks.Power = () => power;
         GameHooks.SpendPower = () => power--;
         GameHooks.SpecialQuestProgress = q => quest += q == 5 ? 1 : 0;
+        Prefs.SetInt(PrefKeys.PowerStatus(0), 1);
         var (host, _, ship) = ShipOfStar(0, progress: 1.8f);
-        StatusManager.PowerStatus = new int[20];
-        StatusManager.PowerStatus[0] = 1;
+        host.AdvanceSeconds(0.2);
+        ship.SetInitialProgress(1.8f);
         ship.isFirstTouchIgnored = false;
         ship.existResources = [0];
 

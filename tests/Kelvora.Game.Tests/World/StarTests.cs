@@ -227,5 +227,11 @@ public sealed class StarTests : GameStateTest
         }
     }
 
-    private static void TapStar(HeadlessHost host, Star star) => host.TapWorld(FieldProbe.PlaneOf(star.Owner.Position));
+    /// <summary>Looks at the star (the later ones lie beyond the opening view) and taps it.</summary>
+    private static void TapStar(HeadlessHost host, Star star)
+    {
+        var camera = Camera.Main!;
+        camera.Position = star.Owner.Position with { Z = camera.Position.Z };
+        host.TapWorld(FieldProbe.PlaneOf(star.Owner.Position));
+    }
 }

@@ -118,19 +118,25 @@ public static class CanvasBuilder
             var owner = button.Owner;
             owner.GetRectTransform().Pivot = new Vector2(0f, 0.5f);
             UiFactory.Picture(owner, "Image", glyph, TopCenter, new Vector2(0f, -14f), new Vector2(64f), ui.offColor);
-            var glow = UiFactory.Picture(owner, "Enable_Image", "ui/glow", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(slot - 30f, 8f), UiFactory.Accent);
-            glow.PreserveAspect = false;
+            var glow = UiFactory.Stretched(owner, "Enable_Image").Owner.AddComponent<Image>();
+            UiFactory.Stretch(glow.RectTransform, 18f, 118f, 18f, 4f);
+            glow.Color = UiFactory.Accent;
+            glow.CornerRadius = 3f;
+            glow.RaycastTarget = false;
             Hidden(glow.Owner);
-            UiFactory.LocalizedLabel(owner, "Text", caption, UiFactory.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, 16f),
-                new Vector2(slot - 12f, 36f), color: UiFactory.TextColor);
+            var label = UiFactory.LocalizedLabel(owner, "Text", caption, UiFactory.SmallText, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            UiFactory.Stretch(label.RectTransform, 4f, 12f, 4f, 82f);
         }
 
+        var strip = bar.AddComponent<ButtonStrip>();
+        strip.Slot = 150f;
         return bar;
     }
 
     private static SceneObject BuildSideButtons(SceneObject canvas, UIManager ui)
     {
-        var column = UiFactory.Element(canvas, "Side_Buttons", TopRight, new Vector2(-10f, -TopBarHeight - 20f), new Vector2(110f, 640f)).Owner;
+        // The column sits inside the width of the boards, so an open board covers its buttons and their captions.
+        var column = UiFactory.Element(canvas, "Side_Buttons", TopRight, new Vector2(-18f, -TopBarHeight - 20f), new Vector2(100f, 640f)).Owner;
         (string Name, string Glyph, string Caption, Action? Click)[] buttons =
         [
             ("DailyReward_Button", "icon/daily", "Button_Daily", null),
@@ -144,9 +150,12 @@ public static class CanvasBuilder
             var (name, glyph, caption, click) = buttons[i];
             var button = UiFactory.GlyphButton(column, name, glyph, TopCenter, new Vector2(0f, -i * 124f), click, 92f, UiFactory.Accent);
             UiFactory.LocalizedLabel(button.Owner, "Text", caption, UiFactory.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -28f),
-                new Vector2(120f, 30f));
+                new Vector2(100f, 30f));
         }
 
+        var strip = column.AddComponent<ButtonStrip>();
+        strip.Vertical = true;
+        strip.Slot = 124f;
         return column;
     }
 
@@ -220,6 +229,7 @@ public static class CanvasBuilder
     private static SceneObject BuildThanksBoard(SceneObject canvas, UIManager ui)
     {
         var board = Board(canvas, "Thanks_board", "Title_Thanks", ui.Hide_Thanks_board, new Vector2(560f, 420f));
+        board.GetComponent<Image>()!.Color = UiFactory.DialogColor;
         UiFactory.LocalizedLabel(board, "Message_Text", "Thanks_Message", UiFactory.MediumText, Center, new Vector2(0f, -40f),
             new Vector2(480f, 160f));
         return board;
@@ -231,9 +241,10 @@ public static class CanvasBuilder
         var back = UiFactory.Stretched(canvas, "Back_board").Owner;
         back.AddComponent<Image>().Color = UiFactory.FadeColor;
         var panel = UiFactory.Board(back, "Panel", "Title_Back", new Vector2(580f, 440f), ui.Hide_Back_board);
+        panel.GetComponent<Image>()!.Color = UiFactory.DialogColor;
         UiFactory.Picture(panel, "Icon", "icon/exit", TopCenter, new Vector2(0f, -120f), new Vector2(72f), UiFactory.Accent);
         UiFactory.LocalizedLabel(panel, "Message_Text", "Back_Message", UiFactory.SmallText, Center, new Vector2(0f, -10f),
-            new Vector2(500f, 70f), color: UiFactory.MutedText);
+            new Vector2(536f, 70f), color: UiFactory.MutedText);
         var cancel = UiFactory.Button(panel, "Cancel_Button", new Vector2(0f, 0f), new Vector2(34f, 34f), new Vector2(240f, 96f), ui.Hide_Back_board);
         cancel.Owner.GetRectTransform().Pivot = Vector2.Zero;
         UiFactory.Caption(cancel.Owner, "Text", "Back_Cancel", "", UiFactory.MediumText);

@@ -12,7 +12,7 @@ namespace Kelvora.Game.Scenes;
 /// </summary>
 public static class StarInfoBoardContent
 {
-    public const float Height = 690f;
+    public const float Height = 664f;
 
     private const float RowHeight = 124f;
 

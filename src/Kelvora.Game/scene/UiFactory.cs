@@ -23,6 +23,8 @@ public static class UiFactory
     public const float ButtonRadius = 18f;
 
     public static readonly Color4 PanelColor = new(0.075f, 0.105f, 0.17f, 0.86f);
+    /// <summary>Question boards that stand over other boards are nearly opaque so the question reads clearly.</summary>
+    public static readonly Color4 DialogColor = new(0.075f, 0.105f, 0.17f, 0.97f);
     public static readonly Color4 PanelInnerColor = new(0.12f, 0.16f, 0.25f, 0.85f);
     public static readonly Color4 PanelBorder = new(0.62f, 0.80f, 0.95f, 0.45f);
     public static readonly Color4 Accent = new(0f, 1f, 1f);
@@ -165,8 +167,7 @@ public static class UiFactory
         var button = Button(parent, name, anchor, position, new Vector2(size), onClick);
         var disc = button.Owner.GetComponent<Image>()!;
         disc.CornerRadius = size / 2f;
-        var icon = Picture(button.Owner, "Icon", glyph, new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.5f), glyphColor ?? TextColor);
-        icon.RectTransform.Pivot = new Vector2(0.5f);
+        Picture(button.Owner, "Icon", glyph, new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.5f), glyphColor ?? TextColor);
         return button;
     }
 

@@ -40,6 +40,29 @@ public sealed class MainButtonsTests : GameStateTest
     }
 
     [Fact]
+    public void The_buttons_showing_line_up_centred_without_gaps()
+    {
+        Store.AsReturningPlayer(highestStar: 3);
+        var host = StartMainScene();
+        host.AdvanceSeconds(SceneAccess.PastIntro);
+
+        var row = new[] { "Resource_Button", "Research_Button", "Boost_Button" }
+            .Select(name => host.Canvas("Main_Buttons/" + name).GetComponent<RectTransform>()!.CanvasBounds)
+            .ToArray();
+        var side = new[] { "Quest_Button", "Shop_Button" }
+            .Select(name => host.Canvas("Side_Buttons/" + name).GetComponent<RectTransform>()!.CanvasBounds)
+            .ToArray();
+
+        Assert.False(host.IsShowing("Main_Buttons/Craft_Button"));
+        Assert.Equal(row[1].X - row[0].X, row[2].X - row[1].X, 0.01f);
+        Assert.Equal(360f, (row[0].X + row[2].XMax) / 2f, 0.01f);
+        Assert.True(row[0].XMax <= row[1].X && row[1].XMax <= row[2].X);
+        Assert.False(host.IsShowing("Side_Buttons/DailyReward_Button"));
+        Assert.Equal(host.Canvas("Side_Buttons").GetComponent<RectTransform>()!.CanvasBounds.YMax, side[0].YMax, 0.01f);
+        Assert.Equal(124f, side[0].Y - side[1].Y, 0.01f);
+    }
+
+    [Fact]
     public void An_exploration_hides_the_mining_value()
     {
         Store.SetInt(PrefKeys.EnabledStarCnt, 0);

@@ -93,9 +93,9 @@ public static class MarketBoardContent
             var cell = UiFactory.Panel(list, "Price_row_" + i, TopLeft, position, new Vector2(cellWidth, cellHeight), UiFactory.PanelInnerColor).Owner;
             cell.GetComponent<Image>()!.RaycastTarget = false;
             UiFactory.Picture(cell, "Image_tap", "", Left, new Vector2(12f, 0f), new Vector2(64f));
-            UiFactory.Label(cell, "Text_resource_type", "", UiFactory.SmallText, Left, new Vector2(86f, 0f), new Vector2(130f, 60f),
+            UiFactory.Label(cell, "Text_resource_type", "", UiFactory.SmallText, Left, new Vector2(84f, 0f), new Vector2(98f, 60f),
                 TextAlignment.MiddleLeft);
-            UiFactory.Picture(cell, "Market_value_image", "icon/arrow-up", Right, new Vector2(-100f, 0f), new Vector2(34f)).Owner.SetActive(false);
+            UiFactory.Picture(cell, "Market_value_image", "icon/arrow-up", Right, new Vector2(-96f, 0f), new Vector2(32f)).Owner.SetActive(false);
             UiFactory.Label(cell, "Text_percent_amount", "0%", UiFactory.MediumText, Right, new Vector2(-10f, 0f), new Vector2(88f, 60f),
                 TextAlignment.MiddleRight);
         }

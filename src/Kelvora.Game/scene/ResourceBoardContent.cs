@@ -102,13 +102,16 @@ public static class ResourceBoardContent
     {
         var row = UiFactory.Element(section, $"{kind}_slot_{index}", TopLeft, new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(Width, RowHeight)).Owner;
         var image = row.AddComponent<Image>();
-        image.SpriteId = "ui/slot";
+        image.SpriteId = "ui/panel-light";
         UiFactory.Picture(row, "Icon", "", Left, new Vector2(14f, 0f), new Vector2(72f)).Owner.AddComponent<Resource_image>();
         UiFactory.Label(row, "Text_type", "", UiFactory.MediumText, TopLeft, new Vector2(100f, -8f), new Vector2(260f, 44f),
             TextAlignment.MiddleLeft).Owner.AddComponent<Resource_type_text>();
         UiFactory.Label(row, "Text_price", "", UiFactory.SmallText, new Vector2(0f, 0f), new Vector2(100f, 8f), new Vector2(200f, 36f),
             TextAlignment.MiddleLeft, UiFactory.GoldColor).Owner.AddComponent<Resource_price_text>();
-        UiFactory.Picture(row, Resource_board.MarketValueImageName, "icon/arrow-up", Left, new Vector2(300f, -14f), new Vector2(34f)).Owner.SetActive(false);
+        // The market's arrow sits on the corner of the good's icon.
+        var arrow = UiFactory.Picture(row, Resource_board.MarketValueImageName, "icon/arrow-up", Left, new Vector2(66f, 24f), new Vector2(30f));
+        arrow.RectTransform.Pivot = Center;
+        arrow.Owner.SetActive(false);
         UiFactory.Label(row, "Text_amount", "", UiFactory.MediumText, Right, new Vector2(-18f, 0f), new Vector2(230f, 56f),
             TextAlignment.MiddleRight).Owner.AddComponent<Resource_amount_text>();
         return image;
@@ -167,10 +170,10 @@ public static class ResourceBoardContent
     private static void BuildAutoSellSection(SceneObject content, Resource_board window)
     {
         var auto = SellArea(content, "Section_AutoSell");
-        UiFactory.Picture(auto, "Icon", "icon/auto-sell", Left, new Vector2(20f, 20f), new Vector2(64f), Resource_amount_text.AutoColor);
-        UiFactory.LocalizedLabel(auto, "Text_auto", "AutoSell_Active", UiFactory.MediumText, Left, new Vector2(100f, 20f), new Vector2(500f, 60f),
+        UiFactory.Picture(auto, "Icon", "icon/auto-sell", TopLeft, new Vector2(24f, -12f), new Vector2(56f), Resource_amount_text.AutoColor);
+        UiFactory.LocalizedLabel(auto, "Text_auto", "AutoSell_Active", UiFactory.MediumText, TopLeft, new Vector2(96f, -14f), new Vector2(520f, 52f),
             TextAlignment.MiddleLeft);
-        var stop = UiFactory.Button(auto, "Button_AutoSell_Off", Bottom, new Vector2(0f, 14f), new Vector2(300f, 88f), window.DisableAutoSellCurrent);
+        var stop = UiFactory.Button(auto, "Button_AutoSell_Off", Bottom, new Vector2(0f, 12f), new Vector2(300f, 88f), window.DisableAutoSellCurrent);
         stop.Owner.GetRectTransform().Pivot = Bottom;
         UiFactory.Caption(stop.Owner, "Text", "AutoSell_Stop", "", UiFactory.MediumText);
         auto.SetActive(false);

@@ -58,11 +58,15 @@ public sealed class AmountSlider : Behaviour
         currentPrice = 0f;
     }
 
-    protected override void OnCreate() => slider?.OnValueChanged.AddListener(OnSliderValueChanged);
-
     protected override void OnFirstFrame()
     {
-        if (!Prefs.HasKey(SliderValueKey) && slider is not null)
+        if (slider is null)
+        {
+            return;
+        }
+
+        slider.OnValueChanged.AddListener(OnSliderValueChanged);
+        if (!Prefs.HasKey(SliderValueKey))
         {
             slider.Value = 1f;
         }

@@ -55,6 +55,12 @@ public sealed class Describe_Text : Behaviour
         Shown = float.IsFinite(target) && float.IsFinite(Shown)
             ? Shown + ((target - Shown) * Math.Clamp(Time.DeltaTime * RollSpeed, 0f, 1f))
             : target;
+        // The roll only ever closes part of the gap, and in single precision it stalls a hair short: 1000 gold
+        // would read "1000" for ever rather than "1K", two million "2000K". Close enough, it lands.
+        if (MathF.Abs(target - Shown) <= (MathF.Abs(target) * 1e-5f) + 0.005f)
+        {
+            Shown = target;
+        }
         label.Value = perSecond
             ? string.Format(GameCulture.Culture, "{0:F2}/s", Shown)
             : UIManager.FormatToK(Shown, 1);

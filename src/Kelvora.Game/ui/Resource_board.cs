@@ -134,7 +134,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     public void OnImageClick(Image image)
     {
         SoundManager.Play("click-15");
-        if (WidgetNames.IndexFrom(image.Owner.Name) is not { } index)
+        if (WidgetNames.IndexFrom(image.Owner.Name) is not ({ } index and < 10))
         {
             Log.Warning($"'{image.Owner.Name}' names no good; the selection stays on {selected}");
             return;
@@ -153,7 +153,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Switches auto-sell of the held good on or off; before the tutorial reaches it, a long press does nothing.</summary>
     public void OnImageLongPressed(Image image)
     {
-        if (TutorialManager.TutorialLevel < 10 || WidgetNames.IndexFrom(image.Owner.Name) is not { } index)
+        if (TutorialManager.TutorialLevel < 10 || WidgetNames.IndexFrom(image.Owner.Name) is not ({ } index and < 10))
         {
             return;
         }

@@ -297,6 +297,14 @@ public sealed class ResourceBoardTests : GameStateTest
         Assert.Equal(10, window.coinPool.Count(c => c.ActiveSelf));
         host.AdvanceSeconds(0.4);
         Assert.DoesNotContain(window.coinPool, c => c.ActiveSelf);
+
+        GameManager.ResourceAmount[0] = 10;
+        host.StepFrames();
+        Assert.True(host.Click(SellButton));
+        Assert.Equal(10, window.coinPool.Count(c => c.ActiveSelf));
+        host.Ui().Hide_Resource_board();
+        host.Ui().Show_Resource_board();
+        Assert.DoesNotContain(window.coinPool, c => c.ActiveSelf);
     }
 
     [Fact]
@@ -331,6 +339,34 @@ public sealed class ResourceBoardTests : GameStateTest
         host = OpenBoard(startScene: false);
 
         Assert.Equal(0.5f, host.Canvas(Slider).GetComponent<Slider>()!.Value);
+    }
+
+    [Fact]
+    public void A_stored_slider_position_that_is_no_number_starts_the_slider_full()
+    {
+        Store.AsReturningPlayer(highestStar: 0);
+        Store.SetFloat(PrefKeys.SellSliderValue, float.NaN);
+
+        var host = OpenBoard();
+
+        Assert.Equal(1f, host.Canvas(Slider).GetComponent<Slider>()!.Value);
+        Assert.True(host.Logged("the sell slider starts full"));
+    }
+
+    [Fact]
+    public void A_board_built_anew_after_a_reload_opens_on_resources_whatever_kind_was_chosen_before()
+    {
+        Store.AsReturningPlayer(highestStar: 0);
+        Store.SetInt(PrefKeys.Resource(0), 4);
+        Store.SetInt(PrefKeys.Item(0), 9);
+        Resource_board.selected_type = 2; // left from the scene before the reload
+
+        var host = OpenBoard();
+
+        Assert.Equal(0, Resource_board.selected_type);
+        Assert.Equal("x4", host.Label(Row(0) + "/Text_amount"));
+        Assert.True(host.Click(SellButton));
+        Assert.Equal((0, 9), (GameManager.ResourceAmount[0], GameManager.ItemAmount[0]));
     }
 
     [Fact]

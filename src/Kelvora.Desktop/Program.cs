@@ -1,6 +1,116 @@
+using System.Runtime.CompilerServices;
+using Kelvora.Engine;
+using Kelvora.Engine.Logging;
+using Kelvora.Game.Scenes;
+
 namespace Kelvora.Desktop;
 
+/// <summary>
+/// The executable. Headless runs never touch the window class, so the graphics library is never loaded
+/// on machines (servers, CI) that have no display for it.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    internal const int ExitOk = 0;
+    internal const int ExitFailed = 1;
+    internal const int ExitBadCommandLine = 2;
+    internal const int ExitNoDisplay = 3;
+
+    public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+
+    internal static int Run(string[] args, Func<string, string?> environment, TextWriter output, TextWriter errors)
+    {
+        var parsed = CommandLine.Parse(args, DefaultDataDirectory());
+        if (parsed.HelpRequested)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        if (parsed.Options is not { } options)
+        {
+            errors.WriteLine($"Kelvora: {parsed.Error} Try --help.");
+            return ExitBadCommandLine;
+        }
+
+        if (!options.Headless && !DisplayCheck.IsAvailable(environment))
+        {
+            errors.WriteLine("Kelvora: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one.");
+            return ExitNoDisplay;
+        }
+
+        RollingFileLogSink fileLog;
+        try
+        {
+            fileLog = new RollingFileLogSink(options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Kelvora: cannot use the data folder '{options.DataDirectory}': {ex.Message}");
+            return ExitFailed;
+        }
+
+        using (fileLog)
+        using (var stop = new CancellationTokenSource())
+        {
+            Log.SetSinks(new ConsoleLogSink(), fileLog);
+            ConsoleCancelEventHandler onCancel = (_, e) =>
+            {
+                e.Cancel = true;
+                stop.Cancel();
+            };
+            Console.CancelKeyPress += onCancel;
+            try
+            {
+                return RunGame(options, stop.Token);
+            }
+            finally
+            {
+                Console.CancelKeyPress -= onCancel;
+                Log.SetSinks(new ConsoleLogSink());
+            }
+        }
+    }
+
+    private static int RunGame(DesktopOptions options, CancellationToken stop)
+    {
+        var seed = options.Seed ?? Environment.TickCount;
+        var limit = new RunLimit(options.Seconds, options.Frames);
+        IFrameClock clock = options.Headless ? new FixedStepClock() : new SystemFrameClock();
+        var runtime = new EngineRuntime(clock, seed).MakeCurrent();
+        Log.Message($"Kelvora {typeof(Program).Assembly.GetName().Version?.ToString(3)} starting: {(options.Headless ? "headless" : "window")}, seed {seed}, data folder {options.DataDirectory}");
+        try
+        {
+            GameBootstrap.Register(runtime, new GameOptions(options.DataDirectory, seed, options.Headless));
+            runtime.LoadScene(GameBootstrap.MainScene);
+            if (options.Headless)
+            {
+                HeadlessLoop.Run(runtime, limit, stop);
+            }
+            else
+            {
+                RunWindow(runtime, limit, stop);
+            }
+
+            runtime.NotifyQuitting();
+            Log.Message($"Kelvora stopped after {runtime.Time.FrameCount} frames, {runtime.Time.UnscaledTimeExact:0.###} s");
+            return ExitOk;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Kelvora stopped on an unexpected fault: {ex}");
+            return ExitFailed;
+        }
+    }
+
+    // Kept out of line so that compiling the headless path never pulls in the window's graphics types.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunWindow(EngineRuntime runtime, RunLimit limit, CancellationToken stop) =>
+        new GameWindow(runtime, limit).Run(stop);
+
+    internal static string DefaultDataDirectory()
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(string.IsNullOrEmpty(local) ? Environment.CurrentDirectory : local, "Kelvora");
+    }
 }

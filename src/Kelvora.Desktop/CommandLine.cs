@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace Kelvora.Desktop;
+
+/// <summary>Reads the command line. Options take their value as the next word or after '=' ("--seed 7", "--seed=7").</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: Kelvora [options]
+
+          --data-dir DIR   where saves, logs and screenshots live
+                           (default: the local application-data folder + Kelvora)
+          --headless       no window and no graphics library; the logic runs with a fixed step as fast as it can
+          --seconds N      quit normally after N seconds of game time
+          --frames N       quit normally after N frames
+          --seed N         seed the game's random numbers (a whole number)
+          --help           show this text
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, string defaultDataDirectory)
+    {
+        var dataDirectory = defaultDataDirectory;
+        var headless = false;
+        double? seconds = null;
+        long? frames = null;
+        int? seed = null;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            switch (name)
+            {
+                case "--help" or "-h" or "-?":
+                    return CommandLineResult.Help();
+                case "--headless" when inlineValue is null:
+                    headless = true;
+                    break;
+                case "--data-dir" or "--seconds" or "--frames" or "--seed":
+                    var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return CommandLineResult.Invalid($"{name} needs a value.");
+                    }
+
+                    var error = name switch
+                    {
+                        "--data-dir" => ReadDirectory(value, out dataDirectory),
+                        "--seconds" => ReadSeconds(value, out seconds),
+                        "--frames" => ReadFrames(value, out frames),
+                        _ => ReadSeed(value, out seed),
+                    };
+                    if (error is not null)
+                    {
+                        return CommandLineResult.Invalid(error);
+                    }
+
+                    break;
+                default:
+                    return CommandLineResult.Invalid($"Unknown option '{args[i]}'.");
+            }
+        }
+
+        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed));
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static string? ReadDirectory(string value, out string directory)
+    {
+        directory = "";
+        try
+        {
+            directory = Path.GetFullPath(value);
+            return null;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--data-dir '{value}' is not a usable folder path.";
+        }
+    }
+
+    private static string? ReadSeconds(string value, out double? seconds)
+    {
+        seconds = null;
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) || !double.IsFinite(parsed) || parsed < 0)
+        {
+            return $"--seconds expects a number of seconds of 0 or more, not '{value}'.";
+        }
+
+        seconds = parsed;
+        return null;
+    }
+
+    private static string? ReadFrames(string value, out long? frames)
+    {
+        frames = null;
+        if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed))
+        {
+            return $"--frames expects a whole number of frames of 0 or more, not '{value}'.";
+        }
+
+        frames = parsed;
+        return null;
+    }
+
+    private static string? ReadSeed(string value, out int? seed)
+    {
+        seed = null;
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed))
+        {
+            return $"--seed expects a whole number between {int.MinValue} and {int.MaxValue}, not '{value}'.";
+        }
+
+        seed = parsed;
+        return null;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Kelvora.Engine.Logging;
+
+namespace Kelvora.Engine.Hosting;
+
+/// <summary>
+/// Runs a scene without a window for tests: a fixed-step clock, a seeded random, and every log line captured.
+/// The host's runtime becomes the current one. Dispose it to stop capturing the log.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const string TestSceneName = "Test";
+
+    private bool disposed;
+
+    private HeadlessHost(int seed, double stepSeconds, int screenWidth, int screenHeight)
+    {
+        Clock = new FixedStepClock(stepSeconds);
+        Runtime = new EngineRuntime(Clock, seed).MakeCurrent();
+        Runtime.SetScreenSize(screenWidth, screenHeight);
+        Kelvora.Engine.Logging.Log.AddSink(Captured);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public FixedStepClock Clock { get; }
+
+    public Scene Scene => Runtime.Scene;
+
+    public InputState Input => Runtime.Input;
+
+    /// <summary>Everything logged since the host started.</summary>
+    public CapturingLogSink Captured { get; } = new();
+
+    public IReadOnlyList<LogLine> Log => Captured.Lines;
+
+    /// <summary>Builds a scene with <paramref name="build"/> (registered as <see cref="TestSceneName"/>) and loads it.</summary>
+    public static HeadlessHost Start(Action<Scene> build, int seed = 1, double stepSeconds = 1.0 / 60.0, int screenWidth = 540, int screenHeight = 960)
+    {
+        var host = new HeadlessHost(seed, stepSeconds, screenWidth, screenHeight);
+        host.Runtime.RegisterScene(TestSceneName, build);
+        host.Runtime.LoadScene(TestSceneName);
+        return host;
+    }
+
+    /// <summary>
+    /// Lets <paramref name="register"/> register scenes on the runtime (as the game's bootstrap does), then loads
+    /// <paramref name="sceneName"/>.
+    /// </summary>
+    public static HeadlessHost Start(Action<EngineRuntime> register, string sceneName, int seed = 1, double stepSeconds = 1.0 / 60.0, int screenWidth = 540, int screenHeight = 960)
+    {
+        var host = new HeadlessHost(seed, stepSeconds, screenWidth, screenHeight);
+        register(host.Runtime);
+        host.Runtime.LoadScene(sceneName);
+        return host;
+    }
+
+    public void StepFrames(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Step();
+        }
+    }
+
+    /// <summary>Steps as many fixed frames as cover <paramref name="seconds"/> of unscaled time.</summary>
+    public void AdvanceSeconds(double seconds) => StepFrames((int)Math.Ceiling((seconds / Clock.StepSeconds) - 1e-9));
+
+    /// <summary>Presses the pointer over a world point for one frame, then releases it the next.</summary>
+    public void TapWorld(Vector2 worldPoint)
+    {
+        var camera = Runtime.MainCamera ?? throw new InvalidOperationException("Tapping the world needs an active camera in the scene.");
+        TapScreen(camera.WorldToScreen(new Vector3(worldPoint, 0f)));
+    }
+
+    /// <summary>Presses the pointer at a screen pixel (y down) for one frame, then releases it the next.</summary>
+    public void TapScreen(Vector2 screenPoint)
+    {
+        Input.Press(screenPoint);
+        StepFrames();
+        Input.Release();
+        StepFrames();
+    }
+
+    /// <summary>Presses the back key for one frame.</summary>
+    public void PressBack()
+    {
+        Input.BackPressed = true;
+        StepFrames();
+    }
+
+    public bool Logged(string fragment, LogLevel? level = null) => Captured.Contains(fragment, level);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Kelvora.Engine.Logging.Log.RemoveSink(Captured);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Kelvora.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Frames,
+    Until,
+    While,
+    Routine,
+}

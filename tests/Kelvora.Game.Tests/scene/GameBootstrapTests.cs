@@ -1,0 +1,22 @@
+using Kelvora.Engine;
+using Kelvora.Engine.Hosting;
+using Kelvora.Engine.Logging;
+using Kelvora.Game.Scenes;
+
+namespace Kelvora.Game.Tests.Scenes;
+
+public sealed class GameBootstrapTests
+{
+    [Fact]
+    public void TheMainSceneLoadsHeadlessAndRunsWithoutFaults()
+    {
+        var options = new GameOptions(Path.GetTempPath(), Seed: 3, Headless: true);
+        using var host = HeadlessHost.Start(runtime => GameBootstrap.Register(runtime, options), GameBootstrap.MainScene);
+
+        host.AdvanceSeconds(2);
+
+        Assert.Equal(GameBootstrap.MainScene, host.Scene.Name);
+        Assert.NotNull(Camera.Main);
+        Assert.DoesNotContain(host.Log, line => line.Level == LogLevel.Error);
+    }
+}

@@ -28,7 +28,7 @@ public static class GoodsIconPainter
     /// <summary>The main colour of each good, by category then index (also used for their pop-up tints).</summary>
     public static readonly Vector4[][] KeyColors =
     [
-        [Colors.Hex("9AA3AE"), Colors.Hex("F2C230"), Colors.Hex("2A5CFF"), Colors.Hex("8FF0FF"), Colors.Hex("FF9A1E"),
+        [Colors.Hex("9AA3AE"), Colors.Hex("F2C230"), Colors.Hex("2A5CFF"), Colors.Hex("8FF0FF"), Colors.Hex("E8641A"),
          Colors.Hex("1FC060"), Colors.Hex("3A3450"), Colors.Hex("A050F0"), Colors.Hex("B8F03A"), Colors.Hex("E0203C")],
         [Colors.Hex("8FA3BD"), Colors.Hex("D6B24A"), Colors.Hex("7A7CE0"), Colors.Hex("3A4470"), Colors.Hex("D9823A"),
          Colors.Hex("3CC0B0"), Colors.Hex("E4E8EE"), Colors.Hex("D8B8E8"), Colors.Hex("C8502E"), Colors.Hex("7A8A3A")],
@@ -88,7 +88,7 @@ public static class GoodsIconPainter
             var color = KeyColors[0][4];
             var drop = Shapes.Circle(0.5f, 0.6f, 0.25f).Blend(Shapes.Polygon(0.5f, 0.12f, 0.66f, 0.46f, 0.34f, 0.46f), 0.08f);
             Silhouette(c, drop);
-            c.FillBeveled(drop, p => color.Shade(0.75f).Mix(Colors.Hex("FFD070"), 1f - Vector2.Distance(p, new Vector2(0.55f, 0.64f)) * 3f), 0.12f);
+            c.FillBeveled(drop, p => color.Shade(0.8f).Mix(Colors.Hex("FFA040"), 1f - Vector2.Distance(p, new Vector2(0.55f, 0.64f)) * 3.5f), 0.12f);
             c.Fill(Shapes.Circle(0.58f, 0.68f, 0.03f), Colors.Hex("FFE8A0", 0.7f));
             c.Fill(Shapes.Circle(0.46f, 0.72f, 0.018f), Colors.Hex("FFE8A0", 0.7f));
             Shine(c, new Vector2(0.42f, 0.48f), 0.06f);
@@ -191,20 +191,22 @@ public static class GoodsIconPainter
             c.FillBeveled(topFace, color.Tint(0.25f), 0.04f);
             Shine(c, new Vector2(0.36f, 0.42f), 0.05f);
         },
-        c => // Silicone: a wafer of dies with a rainbow sheen
+        c => // Silicone: a wafer of dies with a rainbow sheen, seen at a slant
         {
-            var wafer = Shapes.Circle(0.5f, 0.5f, 0.36f).Subtract(Shapes.Rect(0.3f, 0.84f, 0.7f, 0.9f));
+            var wafer = Shapes.Ellipse(0.5f, 0.52f, 0.4f, 0.26f);
             Silhouette(c, wafer);
-            c.FillBeveled(wafer, p => Colors.FromHsv(200f + 160f * (p.X + p.Y - 0.5f), 0.55f, 0.55f), 0.05f);
-            for (var x = 0.22f; x < 0.8f; x += 0.1f)
+            c.FillBeveled(wafer, p => Colors.FromHsv(200f + 160f * (p.X + p.Y - 0.5f), 0.55f, 0.55f), 0.04f);
+            var inner = wafer.Inflate(-0.03f);
+            for (var x = 0.2f; x < 0.82f; x += 0.08f)
             {
-                c.Fill(Shapes.Line(x, 0.16f, x, 0.84f, 0.008f).Intersect(wafer.Inflate(-0.03f)), Colors.Hex("101828", 0.6f));
+                var slant = (x - 0.5f) * 0.3f;
+                c.Fill(Shapes.Line(x - slant, 0.24f, x + slant, 0.8f, 0.007f).Intersect(inner), Colors.Hex("101828", 0.6f));
             }
-            for (var y = 0.22f; y < 0.8f; y += 0.1f)
+            for (var y = 0.32f; y < 0.76f; y += 0.065f)
             {
-                c.Fill(Shapes.Line(0.16f, y, 0.84f, y, 0.008f).Intersect(wafer.Inflate(-0.03f)), Colors.Hex("101828", 0.6f));
+                c.Fill(Shapes.Line(0.1f, y, 0.9f, y, 0.007f).Intersect(inner), Colors.Hex("101828", 0.6f));
             }
-            Shine(c, new Vector2(0.36f, 0.32f), 0.07f);
+            Shine(c, new Vector2(0.34f, 0.4f), 0.06f);
         },
         c => // Brass: a length of pipe
         {
@@ -218,17 +220,19 @@ public static class GoodsIconPainter
             c.FillBeveled(end, color.Tint(0.1f), 0.03f);
             c.Fill(Shapes.Ellipse(0.76f, 0.5f, 0.05f, 0.1f), Colors.Hex("3A2410"));
         },
-        c => // Beryllium: a rolled sheet
+        c => // Beryllium: a stack of thin sheets
         {
             var color = KeyColors[1][5];
-            var roll = Shapes.Circle(0.5f, 0.5f, 0.34f);
-            Silhouette(c, roll);
-            c.FillBeveled(roll, color, 0.08f);
-            for (var r = 0.08f; r < 0.32f; r += 0.06f)
+            var sheets = Enumerable.Range(0, 3)
+                .Select(i => Shapes.Polygon(0.3f, 0.3f + i * 0.15f, 0.86f, 0.3f + i * 0.15f, 0.7f, 0.46f + i * 0.15f, 0.14f, 0.46f + i * 0.15f))
+                .ToArray();
+            Silhouette(c, Shapes.Union(sheets));
+            for (var i = sheets.Length - 1; i >= 0; i--)
             {
-                c.Stroke(Shapes.Arc(new Vector2(0.5f + r * 0.1f, 0.5f), r, 0.001f, 20f, 330f), 0.012f, color.Shade(0.55f));
+                c.Fill(sheets[i].Translate(new Vector2(0, 0.03f)), color.Shade(0.5f));
+                c.FillBeveled(sheets[i], color.Shade(0.85f + 0.1f * (2 - i)), 0.03f);
             }
-            Shine(c, new Vector2(0.36f, 0.32f), 0.06f);
+            Shine(c, new Vector2(0.4f, 0.34f), 0.04f);
         },
         c => // Titanium: a hex-mesh plate
         {

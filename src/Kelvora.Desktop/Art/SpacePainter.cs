@@ -195,12 +195,26 @@ public static class SpacePainter
         }
     }
 
-    /// <summary>A jagged silhouette filling everything below (or above) a noisy line: hills, cave floors and roofs.</summary>
-    private static Shape Ridge(Noise noise, Vector2 extent, float baseLine, float roughness, float frequency, float seed, bool fromTop) =>
-        new(p =>
+    /// <summary>
+    /// A jagged silhouette filling everything below (or above) a noisy line: hills, cave floors and roofs. The
+    /// line depends on x alone, so it is sampled once per column pair and interpolated.
+    /// </summary>
+    private static Shape Ridge(Noise noise, Vector2 extent, float baseLine, float roughness, float frequency, float seed, bool fromTop)
+    {
+        const int Samples = 1024;
+        var heights = new float[Samples + 1];
+        for (var i = 0; i <= Samples; i++)
         {
-            var height = baseLine - roughness * (noise.Fractal(new Vector3(p.X * frequency, seed, 0f), 4)
-                + 0.4f * noise.Ridged(new Vector3(p.X * frequency * 2f, seed, 1f), 3));
+            var x = extent.X * i / Samples;
+            heights[i] = baseLine - roughness * (noise.Fractal(new Vector3(x * frequency, seed, 0f), 4)
+                + 0.4f * noise.Ridged(new Vector3(x * frequency * 2f, seed, 1f), 3));
+        }
+        return new Shape(p =>
+        {
+            var f = Math.Clamp(p.X / extent.X, 0f, 1f) * Samples;
+            var i = Math.Min((int)f, Samples - 1);
+            var height = heights[i] + (heights[i + 1] - heights[i]) * (f - i);
             return fromTop ? p.Y - height : height - p.Y;
         }, new ShapeBounds(0, 0, extent.X, extent.Y));
+    }
 }

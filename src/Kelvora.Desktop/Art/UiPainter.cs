@@ -84,7 +84,7 @@ public static class UiPainter
         var capsule = Shapes.Rect(0.02f, 0.02f, 0.98f, 0.48f, 0.23f);
         canvas.Fill(capsule, p => Colors.Hex("FFFFFF").Mix(Colors.Hex("C8D0DC"), p.Y * 2f));
         canvas.Stroke(capsule.Inflate(-0.01f), 0.02f, Colors.Hex("000000", 0.25f));
-        return canvas.ToArt(id, new SliceBorder(28, 28, 28, 28));
+        return canvas.ToArt(id, new SliceBorder(28, 27, 28, 27));
     }
 
     public static SpriteArt Knob(string id, bool ringed)
@@ -219,17 +219,18 @@ public static class UiPainter
         return canvas.ToArt(id);
     }
 
+    /// <summary>The notice badge; its frames send a ring out from the badge, which pulses as the ring leaves.</summary>
     public static SpriteArt Notice(string id, int? frame, int frames)
     {
         var canvas = new PixelCanvas(64, 64);
+        var centre = new Vector2(0.5f, 0.5f);
         var t = frame is null ? 0f : frame.Value / (float)frames;
-        var pulse = MathF.Sin(t * MathF.PI * 2);
-        var radius = 0.36f + 0.04f * pulse;
+        var radius = 0.34f + (frame is null ? 0f : 0.04f * MathF.Sin(t * MathF.PI));
         if (frame is not null)
         {
-            canvas.Glow(new Vector2(0.5f, 0.5f), radius + 0.12f, Colors.Hex("FF4A4A", 0.4f + 0.3f * pulse), 2f);
+            canvas.Stroke(Shapes.Circle(centre, radius + 0.03f + 0.12f * t), 0.04f * (1f - t) + 0.01f, Colors.Hex("FF6A6A", 0.8f * (1f - t)));
         }
-        var disc = Shapes.Circle(0.5f, 0.5f, radius);
+        var disc = Shapes.Circle(centre, radius);
         canvas.Fill(disc.Inflate(0.04f), Colors.White);
         canvas.FillBeveled(disc, Colors.Hex("F03A3A"), 0.1f);
         canvas.Fill(Shapes.Rect(0.455f, 0.28f, 0.545f, 0.58f, 0.04f), Colors.White);

@@ -270,6 +270,21 @@ public sealed class EventRoutingTests
         Assert.True(host.Logged("no stock", Logging.LogLevel.Error));
     }
 
+    [Fact]
+    public void AfterASceneReloadTheRebuiltCanvasTakesThePointer()
+    {
+        var clicks = new List<string>();
+        using var host = UiScene.Start(canvas => UiScene.ButtonAt(canvas, "Sell", new(360, 640), Size, clicks));
+
+        host.ClickUi("Canvas/Sell");
+        host.Runtime.LoadScene(HeadlessHost.TestSceneName);
+        host.StepFrames();
+        host.ClickUi("Canvas/Sell");
+
+        Assert.Equal(["Sell", "Sell"], clicks);
+        Assert.Single(EventSystem.For(host.Runtime).Canvases);
+    }
+
     public sealed class TapCounter : Behaviour
     {
         public List<string> Taps { get; set; } = [];

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Kelvora.Engine.Media;
+
+/// <summary>One live particle as the renderer draws it: position (world, or local to the effect), size and colour now.</summary>
+public sealed class Particle
+{
+    private readonly List<TrailPoint> trail = [];
+
+    internal Particle(Vector2 position, Vector2 velocity, float lifetime, float startSize, Color4 startColor)
+    {
+        Position = position;
+        Velocity = velocity;
+        Lifetime = lifetime;
+        StartSize = startSize;
+        StartColor = startColor;
+        Size = startSize;
+        Color = startColor;
+    }
+
+    public Vector2 Position { get; internal set; }
+
+    public Vector2 Velocity { get; }
+
+    public float Age { get; internal set; }
+
+    public float Lifetime { get; }
+
+    public float StartSize { get; }
+
+    public Color4 StartColor { get; }
+
+    public float Size { get; internal set; }
+
+    public Color4 Color { get; internal set; }
+
+    /// <summary>Age over lifetime, 0 … 1.</summary>
+    public float NormalizedAge => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
+
+    /// <summary>The trail, newest point first.</summary>
+    public IReadOnlyList<TrailPoint> Trail => trail;
+
+    internal void UpdateTrail(ParticleTrail settings, float seconds)
+    {
+        for (var i = 0; i < trail.Count; i++)
+        {
+            trail[i] = trail[i] with { Age = trail[i].Age + seconds };
+        }
+
+        trail.RemoveAll(p => p.Age > settings.Lifetime);
+        if (trail.Count == 0 || Vector2.Distance(trail[0].Position, Position) >= settings.MinVertexDistance)
+        {
+            trail.Insert(0, new TrailPoint(Position, 0f));
+        }
+    }
+}

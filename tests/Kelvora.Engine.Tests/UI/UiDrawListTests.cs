@@ -1,0 +1,35 @@
+using Kelvora.Engine.UI;
+
+namespace Kelvora.Engine.Tests.UI;
+
+public sealed class UiDrawListTests
+{
+    [Fact]
+    public void TheUiIsDrawnBackToFrontAndClippedByItsMasks()
+    {
+        using var host = UiScene.Start(canvas =>
+        {
+            var board = UiScene.Panel(canvas, "Board", new(360, 640), new(600, 800));
+            var viewport = UiScene.Panel(board, "Viewport", new(300, 400), new(400, 200));
+            viewport.AddComponent<RectMask>();
+            var inner = UiScene.Panel(viewport, "Inner", new(200, 100), new(300, 300));
+            UiScene.Panel(inner, "Deep", new(150, 150), new(50, 50)).AddComponent<RectMask>();
+            UiScene.Panel(board, "Hidden", new(0, 0), new(10, 10)).SetActive(false);
+            UiScene.Panel(board, "Off", new(0, 0), new(10, 10)).GetComponent<Image>()!.Enabled = false;
+            UiScene.Panel(canvas, "Close_Button", new(600, 1000), new(88, 88)).AddComponent<Text>();
+            var popup = Canvas.Create("Popup");
+            popup.SortingOrder = 1;
+            UiScene.Panel(popup.Owner, "Toast", new(360, 640), new(100, 100));
+        });
+
+        var items = UiDrawList.Collect(host.Runtime);
+
+        Assert.Equal(
+            ["Board", "Viewport", "Inner", "Deep", "Close_Button", "Close_Button", "Toast"],
+            items.Select(i => i.Graphic.Owner.Name));
+        Assert.IsType<Text>(items[5].Graphic);
+        Assert.Null(items[1].Clip);
+        Assert.Equal(new Rect(160, 540, 400, 200), items[2].Clip);
+        Assert.Equal(new Rect(160, 540, 400, 200), items[3].Clip);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Kelvora.Desktop.Demo;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Scenes;
@@ -82,14 +83,15 @@ public static class Program
         try
         {
             GameBootstrap.Register(runtime, new GameOptions(options.DataDirectory, seed, options.Headless));
-            runtime.LoadScene(GameBootstrap.MainScene);
+            DemoScene.Register(runtime);
+            runtime.LoadScene(options.Demo ? DemoScene.Name : GameBootstrap.MainScene);
             if (options.Headless)
             {
                 HeadlessLoop.Run(runtime, limit, stop);
             }
             else
             {
-                RunWindow(runtime, limit, stop);
+                RunWindow(runtime, limit, options, stop);
             }
 
             runtime.NotifyQuitting();
@@ -105,8 +107,8 @@ public static class Program
 
     // Kept out of line so that compiling the headless path never pulls in the window's graphics types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindow(EngineRuntime runtime, RunLimit limit, CancellationToken stop) =>
-        new GameWindow(runtime, limit).Run(stop);
+    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, CancellationToken stop) =>
+        new GameWindow(runtime, limit, options).Run(stop);
 
     internal static string DefaultDataDirectory()
     {

@@ -13,7 +13,7 @@ public static class ArtGenerator
 {
     private static readonly HashSet<string> WarnedIds = [];
 
-    public static SpriteArt Generate(string id) => TryPaint(id) ?? Missing(id);
+    public static SpriteArt Generate(string id) => TryPaint(id) ?? Placeholder(id);
 
     /// <summary>Whether the id names a picture the generator paints (rather than the placeholder).</summary>
     public static bool Knows(string id) => Route(id) is not null;
@@ -131,7 +131,8 @@ public static class ArtGenerator
         return category >= 0;
     }
 
-    private static SpriteArt Missing(string id)
+    /// <summary>The loud magenta checker drawn for a picture that cannot be painted.</summary>
+    public static SpriteArt Placeholder(string id)
     {
         var canvas = new PixelCanvas(32, 32);
         canvas.Apply((p, _) => ((int)(p.X * 4) + (int)(p.Y * 4)) % 2 == 0 ? Colors.Hex("FF00FF") : Colors.Hex("200020"));

@@ -16,6 +16,7 @@ internal static class CommandLine
           --seed N         seed the game's random numbers (a whole number)
           --screenshot F   write a PNG of the last frame to file F before quitting (needs the window)
           --demo           show the busy demonstration scene instead of the game
+          --contact-sheet F  paint every sprite into one captioned PNG, file F, and quit (no window needed)
           --help           show this text
         """;
 
@@ -27,6 +28,7 @@ internal static class CommandLine
         long? frames = null;
         int? seed = null;
         string? screenshot = null;
+        string? contactSheet = null;
         var demo = false;
 
         for (var i = 0; i < args.Count; i++)
@@ -42,7 +44,7 @@ internal static class CommandLine
                 case "--demo" when inlineValue is null:
                     demo = true;
                     break;
-                case "--data-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot":
+                case "--data-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot" or "--contact-sheet":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -54,7 +56,8 @@ internal static class CommandLine
                         "--data-dir" => ReadDirectory(value, out dataDirectory),
                         "--seconds" => ReadSeconds(value, out seconds),
                         "--frames" => ReadFrames(value, out frames),
-                        "--screenshot" => ReadScreenshot(value, out screenshot),
+                        "--screenshot" => ReadPng(name, value, out screenshot),
+                        "--contact-sheet" => ReadPng(name, value, out contactSheet),
                         _ => ReadSeed(value, out seed),
                     };
                     if (error is not null)
@@ -73,7 +76,7 @@ internal static class CommandLine
             return CommandLineResult.Invalid("--screenshot needs the window; it cannot be used with --headless.");
         }
 
-        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo));
+        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet));
     }
 
     private static (string Name, string? Value) Split(string arg)
@@ -96,17 +99,17 @@ internal static class CommandLine
         }
     }
 
-    private static string? ReadScreenshot(string value, out string? screenshot)
+    private static string? ReadPng(string option, string value, out string? path)
     {
-        screenshot = null;
+        path = null;
         if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            return $"--screenshot writes a PNG; give a file name ending in .png, not '{value}'.";
+            return $"{option} writes a PNG; give a file name ending in .png, not '{value}'.";
         }
 
         var error = ReadDirectory(value, out var full);
-        screenshot = error is null ? full : null;
-        return error is null ? null : $"--screenshot '{value}' is not a usable file path.";
+        path = error is null ? full : null;
+        return error is null ? null : $"{option} '{value}' is not a usable file path.";
     }
 
     private static string? ReadSeconds(string value, out double? seconds)

@@ -154,12 +154,13 @@ public static class EffectPainter
         for (var i = 0; i < 9; i++)
         {
             var angle = i * 40f + random.Range(-15f, 15f);
-            var speed = random.Range(0.22f, 0.4f);
-            var size = random.Range(0.03f, 0.07f);
+            var speed = random.Range(0.25f, 0.42f);
+            var size = random.Range(0.05f, 0.1f);
             var spin = random.Range(-200f, 200f);
             var c = Centre + Shapes.Direction(angle) * (0.05f + speed * t);
             var rock = Shapes.RegularPolygon(c, size * (1 - 0.3f * t), random.Range(4, 7), spin * t);
-            canvas.FillBeveled(rock, Colors.Hex("8A7A6A").WithAlpha(fade), size * 0.6f);
+            canvas.GlowAround(rock, 0.03f, Colors.Hex("FFB060", 0.5f * (1 - t)));
+            canvas.FillBeveled(rock, Colors.Hex("9A8470").WithAlpha(fade), size * 0.6f);
         }
         return canvas.ToArt(id);
     }

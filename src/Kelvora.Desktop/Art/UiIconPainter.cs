@@ -40,8 +40,9 @@ public static class UiIconPainter
             .Subtract(Shapes.Circle(0.5f, 0.45f, 0.07f)),
         [SpriteIds.Quest] = () => Shapes.Rect(0.2f, 0.14f, 0.8f, 0.86f, 0.08f).Subtract(Shapes.Rect(0.28f, 0.22f, 0.72f, 0.78f, 0.03f))
             .Union(Shapes.Line(0.36f, 0.36f, 0.64f, 0.36f, W * 0.7f)).Union(Shapes.Line(0.36f, 0.5f, 0.64f, 0.5f, W * 0.7f)).Union(Shapes.Line(0.36f, 0.64f, 0.54f, 0.64f, W * 0.7f)),
-        [SpriteIds.Shop] = () => Shapes.Rect(0.2f, 0.36f, 0.8f, 0.86f, 0.06f).Union(Shapes.Arc(new Vector2(0.5f, 0.36f), 0.16f, W * 0.8f, -90f, 90f))
-            .Subtract(Shapes.Circle(0.5f, 0.6f, 0.06f)),
+        [SpriteIds.Shop] = () => Shapes.Polygon(0.2f, 0.32f, 0.86f, 0.32f, 0.76f, 0.62f, 0.3f, 0.62f).Inflate(0.02f)
+            .Union(Shapes.Line(0.08f, 0.2f, 0.2f, 0.2f, W * 0.8f)).Union(Shapes.Line(0.2f, 0.2f, 0.32f, 0.72f, W * 0.8f))
+            .Union(Shapes.Line(0.32f, 0.72f, 0.78f, 0.72f, W * 0.8f)).Union(Shapes.Circle(0.38f, 0.84f, 0.07f)).Union(Shapes.Circle(0.72f, 0.84f, 0.07f)),
         [SpriteIds.Boost] = () => Shapes.Polygon(0.56f, 0.1f, 0.26f, 0.56f, 0.46f, 0.56f, 0.4f, 0.9f, 0.74f, 0.42f, 0.54f, 0.42f),
         [SpriteIds.Exploration] = () => Shapes.Ring(C, 0.34f, W * 0.8f).Union(Shapes.Polygon(0.5f, 0.2f, 0.58f, 0.5f, 0.5f, 0.8f, 0.42f, 0.5f).Rotate(C, 40f)),
         [SpriteIds.ColonyIcon] = () => Shapes.Circle(0.5f, 0.66f, 0.3f).Intersect(Shapes.Rect(0.1f, 0.2f, 0.9f, 0.66f)).Union(Shapes.Rect(0.14f, 0.66f, 0.86f, 0.78f, 0.03f))

@@ -19,5 +19,6 @@ public static class GameBootstrap
         var camera = scene.CreateObject("Main Camera");
         camera.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>().BackgroundColor = new Color4(0.02f, 0.03f, 0.09f);
+        camera.AddComponent<World.CameraScreenRatio>();
     }
 }

@@ -140,7 +140,10 @@ internal sealed class GameWindow
         lastPointer = pointer;
     }
 
-    /// <summary>Typed characters, then the editing keys the way text fields read them: '\b', '\u007f' and '\n'.</summary>
+    /// <summary>
+    /// Typed characters, then the editing keys the way text fields read them: '\b', '\u007f' and '\n'. Keys are
+    /// read from the key queue, so quick presses within one frame all count, and held keys repeat.
+    /// </summary>
     private string ReadTypedText()
     {
         typed.Clear();
@@ -148,23 +151,36 @@ internal sealed class GameWindow
         {
             typed.Append(char.ConvertFromUtf32(c));
         }
-        if (Pressed(KeyboardKey.Backspace))
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            typed.Append('\b');
+            AppendEditingKey(key);
         }
-        if (Pressed(KeyboardKey.Delete))
+        foreach (var key in (ReadOnlySpan<KeyboardKey>)[KeyboardKey.Backspace, KeyboardKey.Delete])
         {
-            typed.Append('\u007f');
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            typed.Append('\n');
+            if (Raylib.IsKeyPressedRepeat(key))
+            {
+                AppendEditingKey(key);
+            }
         }
 
         return typed.Length == 0 ? "" : typed.ToString();
     }
 
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    private void AppendEditingKey(KeyboardKey key)
+    {
+        switch (key)
+        {
+            case KeyboardKey.Backspace:
+                typed.Append('\b');
+                break;
+            case KeyboardKey.Delete:
+                typed.Append('\u007f');
+                break;
+            case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                typed.Append('\n');
+                break;
+        }
+    }
 
     /// <summary>
     /// Touch points when the device has them. Otherwise the held mouse is one finger, and the wheel is a pinch:

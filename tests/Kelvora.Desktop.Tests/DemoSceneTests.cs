@@ -8,6 +8,7 @@ using Kelvora.Desktop.Art;
 
 namespace Kelvora.Desktop.Tests;
 
+[Collection(RuntimeCollection.Name)]
 public sealed class DemoSceneTests
 {
     [Fact]

@@ -33,8 +33,12 @@ public static class ShipPainter
             _ => Shapes.Polygon(Axis, 0.42f, Axis + span, 0.30f, Axis + span * 1.05f, 0.40f, Axis + span * 0.7f, tail - 0.02f, Axis, tail - 0.05f),
         };
         wing = wing.MirrorX(Axis);
-        canvas.FillBeveled(wing, p => palette.Hull.Shade(0.82f).Mix(palette.Trim, step >= 3 ? Stripe(p.Y, 0.58f, 0.03f) : 0f), 0.03f);
-        canvas.Stroke(wing.Inflate(-0.025f), 0.006f, palette.Hull.Shade(0.6f).WithAlpha(0.6f));
+        if (tier == 4)
+        {
+            canvas.GlowAround(wing, 0.03f, palette.Glass.WithAlpha(0.35f));
+        }
+        canvas.FillBeveled(wing, p => palette.Hull.Shade(0.82f).Mix(palette.Trim, step >= 3 || tier == 4 ? Stripe(p.Y, 0.58f, 0.03f) : 0f), 0.03f);
+        canvas.Stroke(wing.Inflate(-0.025f), 0.006f, tier == 4 ? palette.Glass.WithAlpha(0.8f) : palette.Hull.Shade(0.6f).WithAlpha(0.6f));
 
         if (step >= 2)
         {

@@ -12,6 +12,6 @@ public readonly record struct ShipPalette(Vector4 Hull, Vector4 Trim, Vector4 Gl
         1 => new(Colors.Hex("D8E4E6"), Colors.Hex("17A38F"), Colors.Hex("7CFFE0"), Colors.Hex("8CFFD8"), Colors.Hex("3CF0C8")),
         2 => new(Colors.Hex("D4D0E8"), Colors.Hex("7A4AD0"), Colors.Hex("C8A0FF"), Colors.Hex("E0B8FF"), Colors.Hex("B07CFF")),
         3 => new(Colors.Hex("F2EEE4"), Colors.Hex("D49A1C"), Colors.Hex("FFE07A"), Colors.Hex("FFE9A0"), Colors.Hex("FFB040")),
-        _ => new(Colors.Hex("2A2E3C"), Colors.Hex("F0C040"), Colors.Hex("00FFFF"), Colors.Hex("00FFFF"), Colors.Hex("00E8FF")),
+        _ => new(Colors.Hex("4A5068"), Colors.Hex("F0C040"), Colors.Hex("00FFFF"), Colors.Hex("00FFFF"), Colors.Hex("00E8FF")),
     };
 }

@@ -28,6 +28,7 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     public UiFont(string path)
     {
         _file = File.ReadAllBytes(path);
+        FontFile.CheckSingleFace(path, _file);
         for (var c = 0x20; c <= 0x7E; c++)
         {
             _wanted.Add(c);

@@ -4,6 +4,9 @@ namespace Kelvora.Game.UI;
 /// Every picture the game can show, by id. Game code names pictures only through these members; the desktop
 /// paints each id procedurally. Ids are slash-separated words, numbered pictures end in their number
 /// ("planet/3", "ship/dropship/7", "icon/resource/2"), and animation frames end in the frame number.
+/// Pictures are square, so a sprite's size should be too, except the engine flame (twice as tall as wide),
+/// the exploration backdrops (twice as wide as tall) and the full-screen deep space and intro (9:16).
+/// Panels, buttons, slots, bars, the toggle track and the input field stretch with a fixed rounded border.
 /// </summary>
 public static class SpriteIds
 {

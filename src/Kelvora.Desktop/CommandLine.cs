@@ -14,6 +14,9 @@ internal static class CommandLine
           --seconds N      quit normally after N seconds of game time
           --frames N       quit normally after N frames
           --seed N         seed the game's random numbers (a whole number)
+          --screenshot F   write a PNG of the last frame to file F before quitting (needs the window)
+          --demo           show the busy demonstration scene instead of the game
+          --contact-sheet F  paint every sprite into one captioned PNG, file F, and quit (no window needed)
           --help           show this text
         """;
 
@@ -24,6 +27,9 @@ internal static class CommandLine
         double? seconds = null;
         long? frames = null;
         int? seed = null;
+        string? screenshot = null;
+        string? contactSheet = null;
+        var demo = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -35,7 +41,10 @@ internal static class CommandLine
                 case "--headless" when inlineValue is null:
                     headless = true;
                     break;
-                case "--data-dir" or "--seconds" or "--frames" or "--seed":
+                case "--demo" when inlineValue is null:
+                    demo = true;
+                    break;
+                case "--data-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot" or "--contact-sheet":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -47,6 +56,8 @@ internal static class CommandLine
                         "--data-dir" => ReadDirectory(value, out dataDirectory),
                         "--seconds" => ReadSeconds(value, out seconds),
                         "--frames" => ReadFrames(value, out frames),
+                        "--screenshot" => ReadPng(name, value, out screenshot),
+                        "--contact-sheet" => ReadPng(name, value, out contactSheet),
                         _ => ReadSeed(value, out seed),
                     };
                     if (error is not null)
@@ -60,7 +71,12 @@ internal static class CommandLine
             }
         }
 
-        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed));
+        if (headless && screenshot is not null)
+        {
+            return CommandLineResult.Invalid("--screenshot needs the window; it cannot be used with --headless.");
+        }
+
+        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet));
     }
 
     private static (string Name, string? Value) Split(string arg)
@@ -81,6 +97,19 @@ internal static class CommandLine
         {
             return $"--data-dir '{value}' is not a usable folder path.";
         }
+    }
+
+    private static string? ReadPng(string option, string value, out string? path)
+    {
+        path = null;
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"{option} writes a PNG; give a file name ending in .png, not '{value}'.";
+        }
+
+        var error = ReadDirectory(value, out var full);
+        path = error is null ? full : null;
+        return error is null ? null : $"{option} '{value}' is not a usable file path.";
     }
 
     private static string? ReadSeconds(string value, out double? seconds)

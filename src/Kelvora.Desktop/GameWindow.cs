@@ -1,13 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Kelvora.Desktop.Audio;
+using Kelvora.Desktop.Platform;
+using Kelvora.Desktop.Rendering;
 using Kelvora.Engine;
+using Kelvora.Engine.Logging;
+using Kelvora.Engine.UI;
 using Raylib_cs;
 
 namespace Kelvora.Desktop;
 
 /// <summary>
-/// The native window: feeds the runtime the player's input, steps a frame, and draws. Every Raylib call of the
-/// game happens on the thread that runs <see cref="Run"/>, the one that opened the window.
+/// The native window: feeds the runtime the player's input, steps a frame, makes the sound and draws. Every
+/// Raylib call of the game happens on the thread that runs <see cref="Run"/>, the one that opened the window.
 /// </summary>
 internal sealed class GameWindow
 {
@@ -15,39 +21,50 @@ internal sealed class GameWindow
     public const int Height = 960;
     public const string Title = "Kelvora";
 
-    private static readonly Color4 SpaceBlue = new(0.02f, 0.03f, 0.09f);
+    /// <summary>A wheel notch spreads the two pretend fingers of a pinch by this many pixels.</summary>
+    private const float PinchPixelsPerNotch = 24f;
 
     private readonly EngineRuntime runtime;
     private readonly RunLimit limit;
+    private readonly DesktopOptions options;
     private readonly StringBuilder typed = new();
     private Vector2 lastPointer;
     private bool minimized;
     private int appliedFrameRate;
+    private int libraryScreenshots;
 
-    public GameWindow(EngineRuntime runtime, RunLimit limit)
+    public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options)
     {
         this.runtime = runtime;
         this.limit = limit;
+        this.options = options;
     }
+
+    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "NotoSansCJKjp-Regular-Subset.otf");
 
     public void Run(CancellationToken stop)
     {
+        // The graphics library saves its own F12 capture in the working directory; make that the data folder.
+        Directory.CreateDirectory(options.DataDirectory);
+        Directory.SetCurrentDirectory(options.DataDirectory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No vsync: the game's own frame-rate target (120, or 10 when saving power) decides the pace.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         try
         {
+            RestorePlacement();
+            Raylib.SetWindowMinSize(WindowPlacement.MinimumSize, WindowPlacement.MinimumSize * 16 / 9);
             // Escape is the back key, as on a phone; closing the window is how the player quits.
             Raylib.SetExitKey(KeyboardKey.Null);
-            runtime.SetScreenSize(Width, Height);
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !limit.IsReached(runtime.Time) && !stop.IsCancellationRequested)
-            {
-                FollowFrameRateTarget();
-                NoticeMinimize();
-                ReadInput();
-                runtime.Step();
-                Draw();
-            }
+            runtime.SetScreenSize(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
+            EventSystem.For(runtime).Clipboard = new RaylibClipboard();
+            using var renderer = new FrameRenderer(FontPath, runtime.Scene);
+            using var audio = AudioDevice.Open();
+            runtime.SceneLoaded += renderer.PrepareScene;
+            Loop(renderer, audio, stop);
+            runtime.SceneLoaded -= renderer.PrepareScene;
+            SavePlacement();
         }
         finally
         {
@@ -55,7 +72,37 @@ internal sealed class GameWindow
         }
     }
 
-    /// <summary>The game may change its frame-rate target at any time (it raises it once the scene is up).</summary>
+    private void Loop(FrameRenderer renderer, AudioDevice audio, CancellationToken stop)
+    {
+        while (true)
+        {
+            FollowFrameRateTarget();
+            NoticeMinimize();
+            ReadInput();
+            runtime.Step();
+            audio.Update(runtime);
+            var last = Raylib.WindowShouldClose() || runtime.QuitRequested || limit.IsReached(runtime.Time) || stop.IsCancellationRequested;
+            string? capture = null;
+            if (last && options.Screenshot is { } path)
+            {
+                // A screenshot run should show the finished pictures, not the ones still being painted.
+                renderer.Atlas.UploadAll(TimeSpan.FromSeconds(20));
+                capture = path;
+            }
+            var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+            renderer.Render(runtime, ViewRect(), capture);
+            if (f12)
+            {
+                KeepLibraryScreenshot();
+            }
+            if (last)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>The game may change its frame-rate target at any time (the screen fit raises it, power saving lowers it).</summary>
     private void FollowFrameRateTarget()
     {
         if (runtime.TargetFrameRate != appliedFrameRate)
@@ -93,6 +140,10 @@ internal sealed class GameWindow
         lastPointer = pointer;
     }
 
+    /// <summary>
+    /// Typed characters, then the editing keys the way text fields read them: '\b', '\u007f' and '\n'. Keys are
+    /// read from the key queue, so quick presses within one frame all count, and held keys repeat.
+    /// </summary>
     private string ReadTypedText()
     {
         typed.Clear();
@@ -100,25 +151,63 @@ internal sealed class GameWindow
         {
             typed.Append(char.ConvertFromUtf32(c));
         }
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            AppendEditingKey(key);
+        }
+        foreach (var key in (ReadOnlySpan<KeyboardKey>)[KeyboardKey.Backspace, KeyboardKey.Delete])
+        {
+            if (Raylib.IsKeyPressedRepeat(key))
+            {
+                AppendEditingKey(key);
+            }
+        }
 
         return typed.Length == 0 ? "" : typed.ToString();
     }
 
-    /// <summary>Touch points when the device has them; otherwise the held mouse acts as one finger.</summary>
+    private void AppendEditingKey(KeyboardKey key)
+    {
+        switch (key)
+        {
+            case KeyboardKey.Backspace:
+                typed.Append('\b');
+                break;
+            case KeyboardKey.Delete:
+                typed.Append('\u007f');
+                break;
+            case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                typed.Append('\n');
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Touch points when the device has them. Otherwise the held mouse is one finger, and the wheel is a pinch:
+    /// two fingers either side of the pointer moving apart (wheel up, zoom in) or together.
+    /// </summary>
     private void ReadFingers(InputState input, Rect fitted, Vector2 pointer)
     {
         var touches = Raylib.GetTouchPointCount();
-        Span<Finger> fingers = stackalloc Finger[Math.Clamp(touches, 1, 10)];
+        Span<Finger> fingers = stackalloc Finger[Math.Clamp(touches, 2, 10)];
         if (touches > 0)
         {
-            for (var i = 0; i < fingers.Length; i++)
+            for (var i = 0; i < touches && i < fingers.Length; i++)
             {
                 var position = Letterbox.ToView(Raylib.GetTouchPosition(i), fitted, runtime.ScreenWidth, runtime.ScreenHeight);
                 var previous = i < input.FingerCount ? input.GetFinger(i).Position : position;
                 fingers[i] = new Finger(position, position - previous);
             }
 
-            input.SetFingers(fingers);
+            input.SetFingers(fingers[..Math.Min(touches, fingers.Length)]);
+        }
+        else if (input.WheelDelta != 0f)
+        {
+            var spread = new Vector2(input.WheelDelta * PinchPixelsPerNotch / 2f, 0f);
+            var half = new Vector2(100f, 0f);
+            fingers[0] = new Finger(pointer - half - spread, -spread);
+            fingers[1] = new Finger(pointer + half + spread, spread);
+            input.SetFingers(fingers[..2]);
         }
         else if (input.PointerHeld)
         {
@@ -131,19 +220,53 @@ internal sealed class GameWindow
         }
     }
 
-    private void Draw()
+    /// <summary>
+    /// The graphics library answers F12 with its own capture, named by a counter that restarts every run, in
+    /// the data folder. It is renamed at once to a dated name, so a new run never overwrites an old picture.
+    /// </summary>
+    private void KeepLibraryScreenshot()
     {
-        var fitted = ViewRect();
-        var background = runtime.MainCamera?.BackgroundColor ?? SpaceBlue;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawRectangleRec(new Rectangle(fitted.X, fitted.Y, fitted.Width, fitted.Height), ToRaylib(background));
-        Raylib.EndDrawing();
+        var saved = Path.Combine(options.DataDirectory, string.Create(CultureInfo.InvariantCulture, $"screenshot{libraryScreenshots:000}.png"));
+        libraryScreenshots++;
+        var kept = Path.Combine(options.DataDirectory, string.Create(CultureInfo.InvariantCulture, $"kelvora-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        try
+        {
+            File.Move(saved, kept);
+            Log.Message($"Screenshot saved to {kept}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be kept as {kept}: {ex.Message}");
+        }
+    }
+
+    private void RestorePlacement()
+    {
+        if (WindowPlacement.Load(options.DataDirectory) is not { } placement)
+        {
+            return;
+        }
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(m =>
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            return new Rect(at.X, at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        });
+        if (placement.IsReachableOn(monitors))
+        {
+            Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
+    }
+
+    private void SavePlacement()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(options.DataDirectory);
     }
 
     private Rect ViewRect() => Letterbox.Fit(runtime.ScreenWidth, runtime.ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-    private static Color ToRaylib(Color4 color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

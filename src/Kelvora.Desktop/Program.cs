@@ -1,7 +1,10 @@
 using System.Runtime.CompilerServices;
+using Kelvora.Desktop.Art;
+using Kelvora.Desktop.Demo;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Scenes;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Desktop;
 
@@ -31,6 +34,11 @@ public static class Program
         {
             errors.WriteLine($"Kelvora: {parsed.Error} Try --help.");
             return ExitBadCommandLine;
+        }
+
+        if (options.ContactSheet is { } sheet)
+        {
+            return WriteContactSheet(sheet, output, errors);
         }
 
         if (!options.Headless && !DisplayCheck.IsAvailable(environment))
@@ -82,14 +90,15 @@ public static class Program
         try
         {
             GameBootstrap.Register(runtime, new GameOptions(options.DataDirectory, seed, options.Headless));
-            runtime.LoadScene(GameBootstrap.MainScene);
+            DemoScene.Register(runtime);
+            runtime.LoadScene(options.Demo ? DemoScene.Name : GameBootstrap.MainScene);
             if (options.Headless)
             {
                 HeadlessLoop.Run(runtime, limit, stop);
             }
             else
             {
-                RunWindow(runtime, limit, stop);
+                RunWindow(runtime, limit, options, stop);
             }
 
             runtime.NotifyQuitting();
@@ -110,8 +119,26 @@ public static class Program
 
     // Kept out of line so that compiling the headless path never pulls in the window's graphics types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindow(EngineRuntime runtime, RunLimit limit, CancellationToken stop) =>
-        new GameWindow(runtime, limit).Run(stop);
+    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, CancellationToken stop) =>
+        new GameWindow(runtime, limit, options).Run(stop);
+
+    /// <summary>Paints the whole sprite catalogue into one captioned picture, to look the art over.</summary>
+    private static int WriteContactSheet(string path, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var arts = SpriteIds.All.AsParallel().AsOrdered().Select(ArtGenerator.Generate).ToList();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PngEncoder.Write(path, ContactSheet.Compose(arts).ToArt(path));
+            output.WriteLine($"Kelvora: {arts.Count} sprites written to {path}");
+            return ExitOk;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Kelvora: the contact sheet could not be written to '{path}': {ex.Message}");
+            return ExitFailed;
+        }
+    }
 
     internal static string DefaultDataDirectory()
     {

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Kelvora.Desktop.Tests;
 
 /// <summary>Runs the built game as a player's shell would, with no display in its environment.</summary>
+[Collection(RuntimeCollection.Name)]
 public sealed class ExecutableTests : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "kelvora-exe-" + Guid.NewGuid().ToString("N"));

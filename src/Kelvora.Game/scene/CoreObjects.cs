@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Core;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Scenes;
 
@@ -27,7 +28,12 @@ public static class CoreObjects
         manager.PlanetSprite = Numbered("planet", StarCount);
         manager.ColonySprite = Numbered("colony", 3);
         manager.spriteGroups = Enumerable.Range(0, StarCount)
-            .Select(n => new SpriteBGGroup { sprites_bg = Numbered($"planet_bg/{n}", 3) })
+            .Select(n => new SpriteBGGroup
+            {
+                sprites_bg = Enumerable.Range(0, SpriteIds.PlanetBackgroundTiers)
+                    .Select(tier => (string?)SpriteIds.PlanetBackground(n, tier))
+                    .ToArray(),
+            })
             .ToList();
         return manager;
     }

@@ -85,6 +85,7 @@ public static class WorldBuilder
         var camera = owner.AddComponent<Camera>();
         camera.HalfHeight = InitialHalfHeight;
         camera.BackgroundColor = SpaceColor;
+        owner.AddComponent<CameraScreenRatio>();
         return owner;
     }
 

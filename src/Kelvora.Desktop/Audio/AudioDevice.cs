@@ -1,0 +1,381 @@
+using Kelvora.Engine;
+using Kelvora.Engine.Logging;
+using Kelvora.Engine.Media;
+using Raylib_cs;
+
+namespace Kelvora.Desktop.Audio;
+
+/// <summary>
+/// Makes the scene's audio sources heard. Clips are synthesized on a worker thread at start-up and handed to
+/// the device once ready (the intro is silent anyway); one-shots play on pooled aliases so they overlap;
+/// looping clips stream from memory so they join without a gap. Without an audio device the game is silent:
+/// that is said once in the log and nothing else changes. All device calls happen on the window's thread.
+/// </summary>
+internal sealed class AudioDevice : IDisposable
+{
+    private const int StreamChunkFrames = 8192;
+    private const int AliasesPerClip = 8;
+
+    private readonly Task<SoundBank>? _synthesis;
+    private readonly Dictionary<string, LoadedClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Voice> _voices = [];
+    private readonly HashSet<AudioSource> _seen = [];
+    private readonly HashSet<string> _unknownClips = new(StringComparer.Ordinal);
+    private readonly List<AudioSource> _sources = [];
+
+    private AudioDevice(bool ready)
+    {
+        IsReady = ready;
+        if (ready)
+        {
+            _synthesis = Task.Run(SoundBank.Synthesize);
+        }
+    }
+
+    public bool IsReady { get; }
+
+    public static AudioDevice Open()
+    {
+        AlsaMessages.Silence();
+        // The library's own warning would repeat the one line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Message("No audio device could be opened; the game runs silent.");
+            return new AudioDevice(false);
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        return new AudioDevice(true);
+    }
+
+    public void Update(EngineRuntime runtime)
+    {
+        if (!IsReady || !TryLoadClips())
+        {
+            return;
+        }
+        _sources.Clear();
+        foreach (var root in runtime.Scene.Roots)
+        {
+            root.GetComponentsInChildren(_sources);
+        }
+        _seen.Clear();
+        foreach (var source in _sources)
+        {
+            _seen.Add(source);
+            if (!_voices.TryGetValue(source, out var voice))
+            {
+                voice = new Voice();
+                _voices[source] = voice;
+            }
+            UpdateMain(source, voice);
+            UpdateOneShots(source, voice);
+        }
+        foreach (var gone in _voices.Keys.Where(s => !_seen.Contains(s)).ToList())
+        {
+            _voices[gone].Stop();
+            _voices.Remove(gone);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+        foreach (var voice in _voices.Values)
+        {
+            voice.Stop();
+        }
+        foreach (var clip in _clips.Values)
+        {
+            clip.Unload();
+        }
+        Raylib.CloseAudioDevice();
+    }
+
+    private bool TryLoadClips()
+    {
+        if (_clips.Count > 0)
+        {
+            return true;
+        }
+        if (_synthesis is not { IsCompleted: true })
+        {
+            return false;
+        }
+        if (_synthesis.IsFaulted)
+        {
+            Log.Error($"Sound synthesis failed: {_synthesis.Exception?.GetBaseException().Message}; the game runs silent.");
+            _clips[""] = LoadedClip.Empty;
+            return false;
+        }
+        foreach (var pcm in _synthesis.Result.Clips)
+        {
+            _clips[pcm.Name] = LoadedClip.Load(pcm);
+        }
+        return true;
+    }
+
+    private void UpdateMain(AudioSource source, Voice voice)
+    {
+        var clip = source.Clip is { } c ? Find(c.Name) : null;
+        if (!source.IsPlaying || clip is null)
+        {
+            voice.StopMain();
+            return;
+        }
+        if (voice.PlaybackId != source.PlaybackId || voice.MainClip != clip || voice.Looping != source.Loop)
+        {
+            voice.StartMain(clip, source.PlaybackId, source.Loop, source.Time);
+        }
+        voice.SetMain(source.EffectiveVolume, source.Pitch, source.IsPaused || source.IsHeldByListener);
+        voice.Feed();
+    }
+
+    private void UpdateOneShots(AudioSource source, Voice voice)
+    {
+        if (source.IsHeldByListener)
+        {
+            return;
+        }
+        foreach (var shot in source.OneShots)
+        {
+            if (shot.Id <= voice.LastOneShot)
+            {
+                continue;
+            }
+            voice.LastOneShot = shot.Id;
+            if (Find(shot.Clip.Name) is { } clip)
+            {
+                clip.PlayOnce(source.EffectiveVolume * shot.VolumeScale, source.Pitch);
+            }
+        }
+    }
+
+    private LoadedClip? Find(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip))
+        {
+            return clip;
+        }
+        if (_unknownClips.Add(name))
+        {
+            Log.Warning($"No sound was made for clip '{name}'; it stays silent.");
+        }
+        return null;
+    }
+
+    /// <summary>One synthesized clip on the device: a sound with aliases for overlapping plays, and its samples for streaming.</summary>
+    private sealed class LoadedClip
+    {
+        private readonly List<Sound> _aliases = [];
+        private Sound _sound;
+
+        private LoadedClip(PcmClip? pcm) => Pcm = pcm;
+
+        public static LoadedClip Empty { get; } = new(null);
+
+        public PcmClip? Pcm { get; }
+
+        public static unsafe LoadedClip Load(PcmClip pcm)
+        {
+            var clip = new LoadedClip(pcm);
+            fixed (short* samples = pcm.Samples)
+            {
+                var wave = new Wave
+                {
+                    SampleCount = (uint)pcm.FrameCount, // the field holds frames (samples per channel)
+                    SampleRate = (uint)pcm.SampleRate,
+                    SampleSize = 16,
+                    Channels = (uint)pcm.Channels,
+                    Data = samples,
+                };
+                clip._sound = Raylib.LoadSoundFromWave(wave);
+            }
+            return clip;
+        }
+
+        public Sound Take()
+        {
+            foreach (var alias in _aliases)
+            {
+                if (!Raylib.IsSoundPlaying(alias))
+                {
+                    return alias;
+                }
+            }
+            if (_aliases.Count < AliasesPerClip)
+            {
+                var alias = Raylib.LoadSoundAlias(_sound);
+                _aliases.Add(alias);
+                return alias;
+            }
+            // Every alias is busy: the oldest-started one is cut for the new play.
+            var first = _aliases[0];
+            _aliases.RemoveAt(0);
+            _aliases.Add(first);
+            Raylib.StopSound(first);
+            return first;
+        }
+
+        public void PlayOnce(float volume, float pitch)
+        {
+            if (Pcm is null)
+            {
+                return;
+            }
+            var sound = Take();
+            Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundPitch(sound, Math.Clamp(pitch, 0.1f, 4f));
+            Raylib.PlaySound(sound);
+        }
+
+        public void Unload()
+        {
+            if (Pcm is null)
+            {
+                return;
+            }
+            foreach (var alias in _aliases)
+            {
+                Raylib.StopSound(alias);
+                Raylib.UnloadSoundAlias(alias);
+            }
+            Raylib.UnloadSound(_sound);
+        }
+    }
+
+    /// <summary>What one audio source is playing on the device.</summary>
+    private sealed class Voice
+    {
+        private Sound? _sound;
+        private AudioStream? _stream;
+        private long _position;
+        private short[] _chunk = [];
+        private bool _paused;
+
+        public int PlaybackId { get; private set; } = -1;
+
+        public LoadedClip? MainClip { get; private set; }
+
+        public bool Looping { get; private set; }
+
+        public int LastOneShot { get; set; }
+
+        public void StartMain(LoadedClip clip, int playbackId, bool loop, float time)
+        {
+            StopMain();
+            PlaybackId = playbackId;
+            MainClip = clip;
+            Looping = loop;
+            _paused = false;
+            if (clip.Pcm is not { } pcm)
+            {
+                return;
+            }
+            if (loop)
+            {
+                var stream = Raylib.LoadAudioStream((uint)pcm.SampleRate, 16, (uint)pcm.Channels);
+                _stream = stream;
+                _position = (long)(time * pcm.SampleRate) % Math.Max(1, pcm.FrameCount);
+                _chunk = new short[StreamChunkFrames * pcm.Channels];
+                Feed();
+                Raylib.PlayAudioStream(stream);
+            }
+            else
+            {
+                var sound = clip.Take();
+                _sound = sound;
+                Raylib.PlaySound(sound);
+            }
+        }
+
+        public void SetMain(float volume, float pitch, bool paused)
+        {
+            volume = Math.Clamp(volume, 0f, 1f);
+            pitch = Math.Clamp(pitch, 0.1f, 4f);
+            if (_stream is { } stream)
+            {
+                Raylib.SetAudioStreamVolume(stream, volume);
+                Raylib.SetAudioStreamPitch(stream, pitch);
+                if (paused != _paused)
+                {
+                    if (paused)
+                    {
+                        Raylib.PauseAudioStream(stream);
+                    }
+                    else
+                    {
+                        Raylib.ResumeAudioStream(stream);
+                    }
+                }
+            }
+            else if (_sound is { } sound)
+            {
+                Raylib.SetSoundVolume(sound, volume);
+                Raylib.SetSoundPitch(sound, pitch);
+                if (paused != _paused)
+                {
+                    if (paused)
+                    {
+                        Raylib.PauseSound(sound);
+                    }
+                    else
+                    {
+                        Raylib.ResumeSound(sound);
+                    }
+                }
+            }
+            _paused = paused;
+        }
+
+        /// <summary>Tops the stream up with the next stretch of the loop, wrapping at its end.</summary>
+        public unsafe void Feed()
+        {
+            if (_stream is not { } stream || MainClip?.Pcm is not { } pcm)
+            {
+                return;
+            }
+            while (Raylib.IsAudioStreamProcessed(stream))
+            {
+                var channels = pcm.Channels;
+                for (var i = 0; i < StreamChunkFrames; i++)
+                {
+                    var frame = (_position + i) % pcm.FrameCount;
+                    for (var c = 0; c < channels; c++)
+                    {
+                        _chunk[i * channels + c] = pcm.Samples[frame * channels + c];
+                    }
+                }
+                _position = (_position + StreamChunkFrames) % pcm.FrameCount;
+                fixed (short* data = _chunk)
+                {
+                    Raylib.UpdateAudioStream(stream, data, StreamChunkFrames);
+                }
+            }
+        }
+
+        public void StopMain()
+        {
+            if (_stream is { } stream)
+            {
+                Raylib.StopAudioStream(stream);
+                Raylib.UnloadAudioStream(stream);
+                _stream = null;
+            }
+            if (_sound is { } sound)
+            {
+                Raylib.StopSound(sound);
+                _sound = null;
+            }
+            MainClip = null;
+            PlaybackId = -1;
+        }
+
+        public void Stop() => StopMain();
+    }
+}

@@ -1,0 +1,25 @@
+using Kelvora.Game.UI;
+
+namespace Kelvora.Desktop.Audio;
+
+/// <summary>Every clip of the game, synthesized once at start-up (in parallel), looked up by clip name.</summary>
+public sealed class SoundBank
+{
+    private readonly Dictionary<string, PcmClip> _clips;
+
+    private SoundBank(Dictionary<string, PcmClip> clips) => _clips = clips;
+
+    public static SoundBank Synthesize()
+    {
+        var jobs = SoundClips.All.Select<Kelvora.Engine.Media.AudioClip, Func<PcmClip>>(clip =>
+            clip == SoundClips.MainMusic ? MusicLoops.MainTheme
+            : clip == SoundClips.ShopMusic ? MusicLoops.ShopTheme
+            : () => SoundEffects.Render(clip));
+        var clips = jobs.AsParallel().Select(job => job()).ToDictionary(c => c.Name);
+        return new SoundBank(clips);
+    }
+
+    public IReadOnlyCollection<PcmClip> Clips => _clips.Values;
+
+    public PcmClip? Find(string name) => _clips.GetValueOrDefault(name);
+}

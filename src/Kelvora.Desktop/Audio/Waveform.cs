@@ -1,0 +1,9 @@
+namespace Kelvora.Desktop.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Kelvora.Desktop.Art;
+using Kelvora.Engine;
+using Raylib_cs;
+
+namespace Kelvora.Desktop.Rendering;
+
+/// <summary>
+/// Drawing primitives in screen pixels (y down). Every picture is drawn as a quad from its four corners, so
+/// rotation, scale, flips and parents' transforms all come out of the same path.
+/// </summary>
+internal static class Draw2D
+{
+    /// <summary>Texture coordinates of a whole texture: u0, v0, u1, v1.</summary>
+    public static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
+
+    private static Texture2D shapes;
+
+    public static void Begin()
+    {
+        // A flipped sprite turns its corners the other way round; it must still be drawn.
+        Rlgl.DisableBackfaceCulling();
+        shapes = Raylib.GetShapesTexture();
+    }
+
+    public static Color ToColor(Color4 c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public static Color ToColor(Color4 c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+
+    /// <summary>A textured quad; corners are top-left, top-right, bottom-right, bottom-left as the picture shows them.</summary>
+    public static void Quad(Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Vector4 uv, Color color)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A flat quad in one colour.</summary>
+    public static void Flat(Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
+    {
+        var r = Raylib.GetShapesTextureRectangle();
+        var uv = new Vector4((r.X + r.Width / 2) / shapes.Width, (r.Y + r.Height / 2) / shapes.Height, (r.X + r.Width / 2) / shapes.Width, (r.Y + r.Height / 2) / shapes.Height);
+        Quad(shapes, topLeft, topRight, bottomRight, bottomLeft, uv, color);
+    }
+
+    /// <summary>
+    /// A stretched picture whose border keeps its size: nine quads over the parallelogram the corners span.
+    /// <paramref name="borderScale"/> is screen pixels per picture pixel of the border; borders shrink to fit a small rectangle.
+    /// </summary>
+    public static void NineSlice(SpriteTexture sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float borderScale, Color color)
+    {
+        var border = sprite.Border!.Value;
+        var texture = sprite.Texture;
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        var width = across.Length();
+        var height = down.Length();
+        if (width < 0.5f || height < 0.5f)
+        {
+            return;
+        }
+        var fit = MathF.Min(1f, MathF.Min(width / ((border.Left + border.Right) * borderScale), height / ((border.Top + border.Bottom) * borderScale)));
+        float[] xs = [0f, border.Left * borderScale * fit / width, 1f - border.Right * borderScale * fit / width, 1f];
+        float[] ys = [0f, border.Top * borderScale * fit / height, 1f - border.Bottom * borderScale * fit / height, 1f];
+        float[] us = [0f, border.Left / (float)texture.Width, 1f - border.Right / (float)texture.Width, 1f];
+        float[] vs = [0f, border.Top / (float)texture.Height, 1f - border.Bottom / (float)texture.Height, 1f];
+        Vector2 At(float x, float y) => topLeft + across * x + down * y;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                Quad(texture,
+                    At(xs[column], ys[row]), At(xs[column + 1], ys[row]), At(xs[column + 1], ys[row + 1]), At(xs[column], ys[row + 1]),
+                    new Vector4(us[column], vs[row], us[column + 1], vs[row + 1]), color);
+            }
+        }
+    }
+
+    /// <summary>A clockwise sweep from twelve o'clock covering <paramref name="amount"/> of the picture (timers, cooldowns).</summary>
+    public static void Radial(Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float amount, Color color)
+    {
+        if (amount <= 0f)
+        {
+            return;
+        }
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        var sweep = MathF.Min(amount, 1f) * 360f;
+        var angles = new List<float> { 0f };
+        for (var corner = 45f; corner < sweep; corner += 90f)
+        {
+            angles.Add(corner);
+        }
+        for (var step = 7.5f; step < sweep; step += 7.5f)
+        {
+            angles.Add(step);
+        }
+        angles.Add(sweep);
+        angles.Sort();
+        Vector2 Edge(float degrees)
+        {
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+            var d = new Vector2(sin, -cos);
+            return new Vector2(0.5f, 0.5f) + d * (0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
+        }
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < angles.Count; i++)
+        {
+            foreach (var uv in new[] { new Vector2(0.5f, 0.5f), Edge(angles[i - 1]), Edge(angles[i]) })
+            {
+                var p = topLeft + across * uv.X + down * uv.Y;
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A ribbon along a polyline, its width and colour changing point by point: particle trails.</summary>
+    public static void Ribbon(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<Color> colors)
+    {
+        if (points.Length < 2)
+        {
+            return;
+        }
+        var r = Raylib.GetShapesTextureRectangle();
+        var u = (r.X + r.Width / 2) / shapes.Width;
+        var v = (r.Y + r.Height / 2) / shapes.Height;
+        Rlgl.SetTexture(shapes.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 1; i < points.Length; i++)
+        {
+            var a = points[i - 1];
+            var b = points[i];
+            var direction = b - a;
+            if (direction.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+            var normal = Vector2.Normalize(new Vector2(-direction.Y, direction.X));
+            var a0 = a + normal * widths[i - 1] / 2;
+            var a1 = a - normal * widths[i - 1] / 2;
+            var b0 = b + normal * widths[i] / 2;
+            var b1 = b - normal * widths[i] / 2;
+            Vertex(a0, colors[i - 1], u, v);
+            Vertex(a1, colors[i - 1], u, v);
+            Vertex(b1, colors[i], u, v);
+            Vertex(a0, colors[i - 1], u, v);
+            Vertex(b1, colors[i], u, v);
+            Vertex(b0, colors[i], u, v);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Color c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Engine.Logging;
+using Kelvora.Engine.UI;
+using Kelvora.Game.UI;
+using Raylib_cs;
+
+namespace Kelvora.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame: the world and then the UI into the 9:16 game view (a render target at the canvas's
+/// reference size, so labels are drawn at their true pixel size), then the view letterboxed into the window,
+/// the spare sides left black.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    public const int ViewWidth = 720;
+    public const int ViewHeight = 1280;
+
+    private readonly RenderTexture2D _view;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+
+    /// <param name="scene">The scene already loaded: its labels' characters go into the font's first load.</param>
+    public FrameRenderer(string fontPath, Scene scene)
+    {
+        Atlas = new SpriteAtlas();
+        Font = new UiFont(fontPath);
+        _world = new WorldRenderer(Atlas);
+        _ui = new UiRenderer(Atlas, Font);
+        _view = Raylib.LoadRenderTexture(ViewWidth, ViewHeight);
+        Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+        _ui.RequireSceneText(scene);
+        Font.RebuildIfNeeded();
+        TextMetrics.Measurer = Font;
+        Atlas.Prepare(SpriteIds.All);
+    }
+
+    public SpriteAtlas Atlas { get; }
+
+    public UiFont Font { get; }
+
+    public int DrawnItems => _world.DrawnSprites + _ui.DrawnGraphics;
+
+    /// <summary>Loads the characters of every label of a freshly built scene in one go.</summary>
+    public void PrepareScene(Scene scene) => _ui.RequireSceneText(scene);
+
+    public void Render(EngineRuntime runtime, Rect fitted, string? capturePath = null)
+    {
+        Atlas.Upload();
+        if (Font.RebuildIfNeeded())
+        {
+            _ui.ForgetLayouts();
+        }
+
+        Raylib.BeginTextureMode(_view);
+        Draw2D.Begin();
+        Raylib.ClearBackground(Color.Black);
+        _world.Draw(runtime);
+        _ui.Draw(runtime);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawTexturePro(_view.Texture, new Rectangle(0, 0, ViewWidth, -ViewHeight),
+            new Rectangle(fitted.X, fitted.Y, fitted.Width, fitted.Height), Vector2.Zero, 0f, Color.White);
+        if (capturePath is not null)
+        {
+            Capture(capturePath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_view);
+        Atlas.Dispose();
+        Font.Dispose();
+    }
+
+    /// <summary>Saves what the window shows now, bars included, as a PNG (before the frame is presented).</summary>
+    private static void Capture(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            // What has been drawn is still queued; it must reach the window before it can be read back.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (saved)
+            {
+                Log.Message($"Screenshot saved to {path}");
+            }
+            else
+            {
+                Log.Error($"Screenshot could not be written to {path}");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {ex.Message}");
+        }
+    }
+}

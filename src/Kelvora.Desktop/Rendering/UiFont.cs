@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text;
+using Kelvora.Engine.Logging;
+using Kelvora.Engine.UI;
+using Raylib_cs;
+
+namespace Kelvora.Desktop.Rendering;
+
+/// <summary>
+/// The one UI font, loaded in three pixel sizes with only the characters the game shows: ASCII, Latin-1, a
+/// few marks, and whatever the labels and string tables bring in. A label that needs a character not loaded
+/// yet asks for it; the atlases are rebuilt with it before the next frame. Sizes given to this class are em
+/// sizes (what a label's font size means); the font's own line height is a bit more than an em.
+/// </summary>
+internal sealed class UiFont : ITextMeasurer, IDisposable
+{
+    /// <summary>Pixel line heights of the three atlases: small labels, body text, titles and big numbers.</summary>
+    public static readonly int[] AtlasSizes = [28, 48, 80];
+
+    private const string Marks = "…•·→←↑↓★☆♥×÷‐–—‘’“”、。「」『』・ー！？：％＋（）～〜";
+
+    private readonly byte[] _file;
+    private readonly SortedSet<int> _loaded = [];
+    private readonly SortedSet<int> _wanted = [];
+    private readonly Atlas[] _atlases = new Atlas[AtlasSizes.Length];
+    private float _emPerPixel = 0.69f;
+
+    public UiFont(string path)
+    {
+        _file = File.ReadAllBytes(path);
+        FontFile.CheckSingleFace(path, _file);
+        for (var c = 0x20; c <= 0x7E; c++)
+        {
+            _wanted.Add(c);
+        }
+        for (var c = 0xA0; c <= 0xFF; c++)
+        {
+            _wanted.Add(c);
+        }
+        Require(Marks);
+        Require("あ");
+    }
+
+    public int GlyphCount => _loaded.Count;
+
+    /// <summary>Notes the characters of a text; new ones are loaded at the next <see cref="RebuildIfNeeded"/>.</summary>
+    public void Require(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && !_loaded.Contains(rune.Value))
+            {
+                _wanted.Add(rune.Value);
+            }
+        }
+    }
+
+    public bool RebuildIfNeeded()
+    {
+        if (_atlases[0] is not null && _wanted.IsSubsetOf(_loaded))
+        {
+            return false;
+        }
+        Rebuild();
+        return true;
+    }
+
+    public float LineHeight(float fontSize) => fontSize / _emPerPixel;
+
+    public float MeasureWidth(string text, float fontSize)
+    {
+        var pixels = fontSize / _emPerPixel;
+        var atlas = Pick(pixels);
+        var scale = pixels / atlas.Size;
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += atlas.Advance(rune.Value);
+        }
+        return width * scale;
+    }
+
+    /// <summary>Draws one line with its top-left at <paramref name="position"/> (pixels, y down), at an em size in pixels.</summary>
+    public void Draw(string text, Vector2 position, float fontSize, Color color)
+    {
+        var pixels = fontSize / _emPerPixel;
+        var atlas = Pick(pixels);
+        Raylib.DrawTextEx(atlas.Font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixels, 0f, color);
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases)
+        {
+            if (atlas is not null)
+            {
+                Raylib.UnloadFont(atlas.Font);
+            }
+        }
+    }
+
+    private Atlas Pick(float pixels)
+    {
+        foreach (var atlas in _atlases)
+        {
+            if (atlas.Size >= pixels * 0.9f)
+            {
+                return atlas;
+            }
+        }
+        return _atlases[^1];
+    }
+
+    private void Rebuild()
+    {
+        var codepoints = _wanted.ToArray();
+        for (var i = 0; i < AtlasSizes.Length; i++)
+        {
+            var font = Raylib.LoadFontFromMemory(".otf", _file, AtlasSizes[i], codepoints, codepoints.Length);
+            if (font.BaseSize != AtlasSizes[i] || font.GlyphCount != codepoints.Length)
+            {
+                throw new InvalidOperationException(
+                    $"The UI font loaded at {font.BaseSize} px with {font.GlyphCount} glyphs instead of {AtlasSizes[i]} px with {codepoints.Length}; " +
+                    "the graphics library fell back to its own font, so the font file is unreadable or not a single-face OpenType file.");
+            }
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            font.Texture = texture;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            if (_atlases[i] is { } old)
+            {
+                Raylib.UnloadFont(old.Font);
+            }
+            _atlases[i] = new Atlas(font, AtlasSizes[i]);
+        }
+        _loaded.UnionWith(codepoints);
+        _emPerPixel = _atlases[^1].Advance('あ') / AtlasSizes[^1];
+        Log.Message($"UI font: {codepoints.Length} characters in sizes {string.Join(", ", AtlasSizes)} px.");
+    }
+
+    private sealed class Atlas
+    {
+        private readonly Dictionary<int, float> _advances = [];
+        private readonly float _fallback;
+
+        public unsafe Atlas(Font font, int size)
+        {
+            Font = font;
+            Size = size;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var glyph = font.Glyphs[i];
+                var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+                _advances[glyph.Value] = advance;
+            }
+            _fallback = _advances.GetValueOrDefault('?', size * 0.5f);
+        }
+
+        public Font Font { get; }
+
+        public int Size { get; }
+
+        public float Advance(int codepoint) => _advances.TryGetValue(codepoint, out var advance) ? advance : _fallback;
+    }
+}

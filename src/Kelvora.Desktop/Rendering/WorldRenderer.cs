@@ -1,0 +1,151 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Engine.Media;
+using Kelvora.Game.UI;
+using Raylib_cs;
+
+namespace Kelvora.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the main camera into its viewport: sprites and particle effects together, by
+/// sorting order (ties keep scene order), particle trails under their particles.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private readonly SpriteAtlas _atlas;
+    private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<ParticleEffect> _effects = [];
+    private readonly List<(int Order, int Sequence, Component Item)> _queue = [];
+    private Vector2[] _trailPoints = new Vector2[64];
+    private float[] _trailWidths = new float[64];
+    private Color[] _trailColors = new Color[64];
+
+    public WorldRenderer(SpriteAtlas atlas) => _atlas = atlas;
+
+    public int DrawnSprites { get; private set; }
+
+    public void Draw(EngineRuntime runtime)
+    {
+        DrawnSprites = 0;
+        var camera = runtime.MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+        var view = camera.PixelRect;
+        Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), Draw2D.ToColor(camera.BackgroundColor));
+        Raylib.BeginScissorMode((int)MathF.Floor(view.X), (int)MathF.Floor(view.Y), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        Collect(runtime.Scene);
+        foreach (var (_, _, item) in _queue)
+        {
+            switch (item)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(camera, view, sprite);
+                    break;
+                case ParticleEffect effect:
+                    DrawParticles(camera, effect);
+                    break;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void Collect(Scene scene)
+    {
+        _sprites.Clear();
+        _effects.Clear();
+        _queue.Clear();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(_sprites);
+            root.GetComponentsInChildren(_effects);
+        }
+        var sequence = 0;
+        foreach (var sprite in _sprites)
+        {
+            if (sprite.Enabled && sprite.SpriteId.Length > 0 && sprite.Color.A > 0.002f)
+            {
+                _queue.Add((sprite.SortingOrder, sequence++, sprite));
+            }
+        }
+        foreach (var effect in _effects)
+        {
+            if (effect.Enabled && effect.Particles.Count > 0)
+            {
+                _queue.Add((effect.SortingOrder, sequence++, effect));
+            }
+        }
+        _queue.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    private void DrawSprite(Camera camera, Rect view, SpriteRenderer sprite)
+    {
+        var owner = sprite.Owner;
+        var half = sprite.Size * 0.5f;
+        var topLeft = Screen(camera, owner.TransformPoint(new Vector3(-half.X, half.Y, 0f)));
+        var topRight = Screen(camera, owner.TransformPoint(new Vector3(half.X, half.Y, 0f)));
+        var bottomRight = Screen(camera, owner.TransformPoint(new Vector3(half.X, -half.Y, 0f)));
+        var bottomLeft = Screen(camera, owner.TransformPoint(new Vector3(-half.X, -half.Y, 0f)));
+        var min = Vector2.Min(Vector2.Min(topLeft, topRight), Vector2.Min(bottomLeft, bottomRight));
+        var max = Vector2.Max(Vector2.Max(topLeft, topRight), Vector2.Max(bottomLeft, bottomRight));
+        if (max.X < view.X || max.Y < view.Y || min.X > view.XMax || min.Y > view.YMax || !_atlas.TryGet(sprite.SpriteId, out var texture))
+        {
+            return;
+        }
+        var uv = new Vector4(sprite.FlipX ? 1f : 0f, sprite.FlipY ? 1f : 0f, sprite.FlipX ? 0f : 1f, sprite.FlipY ? 0f : 1f);
+        Draw2D.Quad(texture.Texture, topLeft, topRight, bottomRight, bottomLeft, uv, Draw2D.ToColor(sprite.Color));
+        DrawnSprites++;
+    }
+
+    private void DrawParticles(Camera camera, ParticleEffect effect)
+    {
+        var spriteId = effect.SpriteId.Length > 0 ? effect.SpriteId : SpriteIds.Particle;
+        var hasTexture = _atlas.TryGet(spriteId, out var texture);
+        var owner = effect.Owner;
+        var pixelsPerUnit = camera.PixelRect.Height / (2f * camera.HalfHeight);
+        foreach (var particle in effect.Particles)
+        {
+            var position = WorldOf(effect, owner, particle.Position);
+            if (effect.Trail is { } trail && particle.Trail.Count > 0)
+            {
+                DrawTrail(camera, effect, owner, trail, particle, position, pixelsPerUnit);
+            }
+            if (!hasTexture)
+            {
+                continue;
+            }
+            var centre = camera.WorldToScreen(position);
+            var half = particle.Size * pixelsPerUnit * 0.5f;
+            Draw2D.Quad(texture.Texture, centre + new Vector2(-half, -half), centre + new Vector2(half, -half), centre + new Vector2(half, half),
+                centre + new Vector2(-half, half), Draw2D.WholeTexture, Draw2D.ToColor(particle.Color));
+        }
+    }
+
+    private void DrawTrail(Camera camera, ParticleEffect effect, SceneObject owner, ParticleTrail trail, Particle particle, Vector3 head, float pixelsPerUnit)
+    {
+        var count = particle.Trail.Count + 1;
+        if (_trailPoints.Length < count)
+        {
+            _trailPoints = new Vector2[count * 2];
+            _trailWidths = new float[count * 2];
+            _trailColors = new Color[count * 2];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var t = i == 0 ? 0f : Math.Clamp(particle.Trail[i - 1].Age / MathF.Max(trail.Lifetime, 1e-4f), 0f, 1f);
+            var world = i == 0 ? head : WorldOf(effect, owner, particle.Trail[i - 1].Position);
+            _trailPoints[i] = camera.WorldToScreen(world);
+            _trailWidths[i] = trail.Width.Evaluate(t) * particle.Size * pixelsPerUnit;
+            var shade = trail.Color.Evaluate(t);
+            var c = particle.Color;
+            _trailColors[i] = Draw2D.ToColor(new Color4(shade.R * c.R, shade.G * c.G, shade.B * c.B, shade.A * c.A));
+        }
+        Draw2D.Ribbon(_trailPoints.AsSpan(0, count), _trailWidths.AsSpan(0, count), _trailColors.AsSpan(0, count));
+    }
+
+    private static Vector3 WorldOf(ParticleEffect effect, SceneObject owner, Vector2 position) =>
+        effect.WorldSpace ? new Vector3(position, 0f) : owner.TransformPoint(new Vector3(position, 0f));
+
+    private static Vector2 Screen(Camera camera, Vector3 world) => camera.WorldToScreen(world);
+}

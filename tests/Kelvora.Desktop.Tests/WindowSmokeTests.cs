@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Kelvora.Desktop.Tests;
+
+/// <summary>
+/// Opens the real window (under a virtual X server when one can be started), lets the game run a few seconds
+/// and checks the screenshot it writes on the way out. Skipped, saying why, where no display can be had;
+/// under CI it must run.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "kelvora-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDirectory))
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void TheWindowDrawsTheSceneAndWritesAScreenshotOfItsSize()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (xvfb is null && string.IsNullOrEmpty(display))
+        {
+            const string why = "no display: DISPLAY is not set and xvfb-run is not installed (apt-get install -y xvfb xauth)";
+            Assert.False(IsCi(), $"The window smoke test must run under CI, but there is {why}.");
+            Skip.If(true, $"The window smoke test needs a display; there is {why}.");
+        }
+
+        var screenshot = Path.Combine(dataDirectory, "last-frame.png");
+        var (exitCode, output) = RunWindowed(xvfb, "--demo", "--seconds", "3", "--data-dir", dataDirectory, "--screenshot", screenshot);
+
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(screenshot), $"no screenshot was written:\n{output}");
+        var (width, height, rgba) = PngReader.Read(screenshot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.True(DistinctColours(rgba) > 500, "the screenshot is nearly blank");
+    }
+
+    private static int DistinctColours(byte[] rgba)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        }
+        return colours.Count;
+    }
+
+    private static (int ExitCode, string Output) RunWindowed(string? xvfb, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var game = Path.Combine(AppContext.BaseDirectory, "Kelvora.dll");
+        var start = new ProcessStartInfo(xvfb ?? dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (xvfb is not null)
+        {
+            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+        start.ArgumentList.Add(game);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the game did not stop within 90 s");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    private static bool IsCi() => Environment.GetEnvironmentVariable("CI") is { } ci && (ci.Equals("true", StringComparison.OrdinalIgnoreCase) || ci == "1");
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
+}

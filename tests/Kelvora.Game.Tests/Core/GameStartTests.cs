@@ -97,7 +97,7 @@ public sealed class GameStartTests : GameStateTest
 
         Assert.Equal(expected, GameManager.MaxStarCnt);
         Assert.Equal(expected, GameManager.planetBGSprites.GetLength(0));
-        Assert.Equal("planet_bg/4/2", GameManager.planetBGSprites[4, 2]);
+        Assert.Equal("planet-bg/4/2", GameManager.planetBGSprites[4, 2]);
     }
 
     [Fact]

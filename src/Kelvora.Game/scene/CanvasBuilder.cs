@@ -25,10 +25,6 @@ public static class CanvasBuilder
     /// <summary>The ad reward that pays the dia and gold packet of the ad reward board.</summary>
     private const int BonusDiaReward = 5;
 
-    private static readonly Vector2 Center = new(0.5f);
-    private static readonly Vector2 TopCenter = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = Vector2.One;
 
     /// <summary>The main buttons in bar order: name, glyph, caption key.</summary>
     private static readonly (string Name, string Glyph, string Caption)[] MainButtons =
@@ -55,7 +51,7 @@ public static class CanvasBuilder
         ui.Main_Boards = BuildMainBoards(scene, canvas, ui, status);
         ui.Fade_Image = Dimmer(canvas, "Fade_Image");
         ui.Side_Boards = BuildSideBoards(scene, canvas, ui);
-        ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", "ui/notice", Center, Vector2.Zero, new Vector2(64f)).Owner);
+        ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", "ui/notice", Anchors.Center, Vector2.Zero, new Vector2(64f)).Owner);
         ui._Fade_Image = Dimmer(canvas, "_Fade_Image");
         ui.Daily_reward_board = FullBoard(canvas, "Daily_reward_board", "Title_Daily_reward", null);
         ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", null, new Vector2(640f, 620f));
@@ -67,7 +63,7 @@ public static class CanvasBuilder
 
     private static void BuildTopBar(SceneObject canvas, UIManager ui)
     {
-        var mining = UiFactory.Panel(canvas, "TotalMiningValue_image", TopCenter, new Vector2(0f, -18f), new Vector2(460f, 108f)).Owner;
+        var mining = UiFactory.Panel(canvas, "TotalMiningValue_image", Anchors.Top, new Vector2(0f, -18f), new Vector2(460f, 108f)).Owner;
         UiFactory.Picture(mining, "Icon", "icon/mining-rate", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f));
         UiFactory.LocalizedLabel(mining, "Caption", "MiningValue_Caption", UiFactory.SmallText, new Vector2(0f, 1f), new Vector2(100f, -10f),
             new Vector2(250f, 34f), TextAlignment.MiddleLeft, UiFactory.MutedText);
@@ -81,12 +77,12 @@ public static class CanvasBuilder
         var value = CurrencyPill(canvas, "TotalValue_image", "icon/star", "TotalValue_text", new Vector2(484f, -142f), 220f, UiFactory.MutedText);
         ui.TotalValue_image = Hidden(value);
 
-        UiFactory.GlyphButton(canvas, "Setting_Button", "icon/settings", TopRight, new Vector2(-14f, -28f), () => ui.Show_Setting_board());
+        UiFactory.GlyphButton(canvas, "Setting_Button", "icon/settings", Anchors.TopRight, new Vector2(-14f, -28f), () => ui.Show_Setting_board());
     }
 
     private static SceneObject CurrencyPill(SceneObject canvas, string name, string icon, string labelName, Vector2 position, float width, Color4 color)
     {
-        var pill = UiFactory.Panel(canvas, name, TopLeft, position, new Vector2(width, 64f)).Owner;
+        var pill = UiFactory.Panel(canvas, name, Anchors.TopLeft, position, new Vector2(width, 64f)).Owner;
         pill.GetComponent<Image>()!.CornerRadius = 32f;
         UiFactory.Picture(pill, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(46f));
         UiFactory.Label(pill, labelName, "0", UiFactory.MediumText, new Vector2(0f, 0.5f), new Vector2(64f, 0f),
@@ -117,7 +113,7 @@ public static class CanvasBuilder
                 actions[i], new Color4(0.10f, 0.15f, 0.24f, 0.6f));
             var owner = button.Owner;
             owner.GetRectTransform().Pivot = new Vector2(0f, 0.5f);
-            UiFactory.Picture(owner, "Image", glyph, TopCenter, new Vector2(0f, -14f), new Vector2(64f), ui.offColor);
+            UiFactory.Picture(owner, "Image", glyph, Anchors.Top, new Vector2(0f, -14f), new Vector2(64f), ui.offColor);
             var glow = UiFactory.Stretched(owner, "Enable_Image").Owner.AddComponent<Image>();
             UiFactory.Stretch(glow.RectTransform, 18f, 118f, 18f, 4f);
             glow.Color = UiFactory.Accent;
@@ -136,7 +132,7 @@ public static class CanvasBuilder
     private static SceneObject BuildSideButtons(SceneObject canvas, UIManager ui)
     {
         // The column sits inside the width of the boards, so an open board covers its buttons and their captions.
-        var column = UiFactory.Element(canvas, "Side_Buttons", TopRight, new Vector2(-18f, -TopBarHeight - 20f), new Vector2(100f, 640f)).Owner;
+        var column = UiFactory.Element(canvas, "Side_Buttons", Anchors.TopRight, new Vector2(-18f, -TopBarHeight - 20f), new Vector2(100f, 640f)).Owner;
         (string Name, string Glyph, string Caption, Action? Click)[] buttons =
         [
             ("DailyReward_Button", "icon/daily", "Button_Daily", null),
@@ -148,7 +144,7 @@ public static class CanvasBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, glyph, caption, click) = buttons[i];
-            var button = UiFactory.GlyphButton(column, name, glyph, TopCenter, new Vector2(0f, -i * 124f), click, 92f, UiFactory.Accent);
+            var button = UiFactory.GlyphButton(column, name, glyph, Anchors.Top, new Vector2(0f, -i * 124f), click, 92f, UiFactory.Accent);
             UiFactory.LocalizedLabel(button.Owner, "Text", caption, UiFactory.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -28f),
                 new Vector2(100f, 30f));
         }
@@ -199,7 +195,7 @@ public static class CanvasBuilder
     private static SceneObject BuildAdRewardBoard(SceneObject boards, UIManager ui)
     {
         var board = Board(boards, "Ad_Reward_board", "Title_Ad_Reward", ui.Hide_Ad_Reward_board, new Vector2(600f, 560f));
-        UiFactory.LocalizedLabel(board, "Message_Text", "AdReward_Message", UiFactory.MediumText, TopCenter, new Vector2(0f, -130f),
+        UiFactory.LocalizedLabel(board, "Message_Text", "AdReward_Message", UiFactory.MediumText, Anchors.Top, new Vector2(0f, -130f),
             new Vector2(540f, 80f), color: UiFactory.MutedText);
         RewardIcon(board, "Dia_Image", "icon/dia", new Vector2(-130f, 20f), UiFactory.TextColor);
         RewardIcon(board, "Gold_Image", "icon/gold", new Vector2(130f, 20f), UiFactory.GoldColor);
@@ -209,7 +205,7 @@ public static class CanvasBuilder
 
         var reward = UiFactory.Stretched(board, "Reward_panel").Owner;
         UiFactory.PanelLook(reward);
-        UiFactory.LocalizedLabel(reward, "Title_Text", "Title_Ad_Reward", UiFactory.LargeText, TopCenter, new Vector2(0f, -60f),
+        UiFactory.LocalizedLabel(reward, "Title_Text", "Title_Ad_Reward", UiFactory.LargeText, Anchors.Top, new Vector2(0f, -60f),
             new Vector2(540f, 80f), color: UiFactory.Accent);
         var claim = UiFactory.Button(reward, "Claim_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
             ui.Reset_Ad_Reward_board, UiFactory.AccentDim);
@@ -221,7 +217,7 @@ public static class CanvasBuilder
     /// <summary>A reward picture whose first child is the label with the amount.</summary>
     private static void RewardIcon(SceneObject board, string name, string icon, Vector2 position, Color4 color)
     {
-        var picture = UiFactory.Picture(board, name, icon, Center, position, new Vector2(120f));
+        var picture = UiFactory.Picture(board, name, icon, Anchors.Center, position, new Vector2(120f));
         UiFactory.Label(picture.Owner, "Amount_Text", "+0", UiFactory.LargeText, new Vector2(0.5f, 0f), new Vector2(0f, -60f),
             new Vector2(220f, 56f), color: color);
     }
@@ -230,7 +226,7 @@ public static class CanvasBuilder
     {
         var board = Board(canvas, "Thanks_board", "Title_Thanks", ui.Hide_Thanks_board, new Vector2(560f, 420f));
         board.GetComponent<Image>()!.Color = UiFactory.DialogColor;
-        UiFactory.LocalizedLabel(board, "Message_Text", "Thanks_Message", UiFactory.MediumText, Center, new Vector2(0f, -40f),
+        UiFactory.LocalizedLabel(board, "Message_Text", "Thanks_Message", UiFactory.MediumText, Anchors.Center, new Vector2(0f, -40f),
             new Vector2(480f, 160f));
         return board;
     }
@@ -242,8 +238,8 @@ public static class CanvasBuilder
         back.AddComponent<Image>().Color = UiFactory.FadeColor;
         var panel = UiFactory.Board(back, "Panel", "Title_Back", new Vector2(580f, 440f), ui.Hide_Back_board);
         panel.GetComponent<Image>()!.Color = UiFactory.DialogColor;
-        UiFactory.Picture(panel, "Icon", "icon/exit", TopCenter, new Vector2(0f, -120f), new Vector2(72f), UiFactory.Accent);
-        UiFactory.LocalizedLabel(panel, "Message_Text", "Back_Message", UiFactory.SmallText, Center, new Vector2(0f, -10f),
+        UiFactory.Picture(panel, "Icon", "icon/exit", Anchors.Top, new Vector2(0f, -120f), new Vector2(72f), UiFactory.Accent);
+        UiFactory.LocalizedLabel(panel, "Message_Text", "Back_Message", UiFactory.SmallText, Anchors.Center, new Vector2(0f, -10f),
             new Vector2(536f, 70f), color: UiFactory.MutedText);
         var cancel = UiFactory.Button(panel, "Cancel_Button", new Vector2(0f, 0f), new Vector2(34f, 34f), new Vector2(240f, 96f), ui.Hide_Back_board);
         cancel.Owner.GetRectTransform().Pivot = Vector2.Zero;
@@ -264,7 +260,7 @@ public static class CanvasBuilder
         var picture = UiFactory.Stretched(intro, "Picture").Owner.AddComponent<Image>();
         picture.SpriteId = "ui/intro";
         picture.RaycastTarget = false;
-        UiFactory.Label(intro, "Title_Text", "KELVORA", 80f, Center, new Vector2(0f, 120f), new Vector2(640f, 120f), color: UiFactory.Accent);
+        UiFactory.Label(intro, "Title_Text", "KELVORA", 80f, Anchors.Center, new Vector2(0f, 120f), new Vector2(640f, 120f), color: UiFactory.Accent);
         return intro;
     }
 

@@ -18,12 +18,6 @@ public static class MarketBoardContent
 
     private const float Width = 640f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Center = new(0.5f);
 
     /// <summary>Creates the market manager in <paramref name="scene"/> and fills the framed <paramref name="board"/>.</summary>
     public static void Build(Scene scene, SceneObject board)
@@ -59,19 +53,19 @@ public static class MarketBoardContent
 
     private static void BuildTimerRow(SceneObject content, Market_board market)
     {
-        var row = UiFactory.Panel(content, "Timer_panel", TopLeft, Vector2.Zero, new Vector2(Width, 96f), UiFactory.PanelInnerColor).Owner;
-        row.GetRectTransform().Pivot = TopLeft;
-        UiFactory.Picture(row, "Timer_icon", "icon/timer", Left, new Vector2(18f, 0f), new Vector2(52f), UiFactory.Accent);
-        UiFactory.LocalizedLabel(row, "Text_timer_caption", "Market_Next_Reroll", UiFactory.SmallText, TopLeft, new Vector2(86f, -8f),
+        var row = UiFactory.Panel(content, "Timer_panel", Anchors.TopLeft, Vector2.Zero, new Vector2(Width, 96f), UiFactory.PanelInnerColor).Owner;
+        row.GetRectTransform().Pivot = Anchors.TopLeft;
+        UiFactory.Picture(row, "Timer_icon", "icon/timer", Anchors.Left, new Vector2(18f, 0f), new Vector2(52f), UiFactory.Accent);
+        UiFactory.LocalizedLabel(row, "Text_timer_caption", "Market_Next_Reroll", UiFactory.SmallText, Anchors.TopLeft, new Vector2(86f, -8f),
             new Vector2(300f, 34f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         market.timeText = UiFactory.Label(row, "Text_timer", "00:00:00", UiFactory.LargeText, new Vector2(0f, 0f), new Vector2(86f, 6f),
             new Vector2(300f, 50f), TextAlignment.MiddleLeft, UiFactory.TextColor);
 
-        var reroll = UiFactory.Button(row, "Button_reroll_ad", Right, new Vector2(-4f, 0f), new Vector2(236f, 88f), market.DoMarketReroll,
+        var reroll = UiFactory.Button(row, "Button_reroll_ad", Anchors.Right, new Vector2(-4f, 0f), new Vector2(236f, 88f), market.DoMarketReroll,
             UiFactory.AccentDim);
-        reroll.Owner.GetRectTransform().Pivot = Right;
-        UiFactory.Picture(reroll.Owner, "Ad_icon", "icon/ad", Left, new Vector2(14f, 0f), new Vector2(48f));
-        UiFactory.LocalizedLabel(reroll.Owner, "Text_reroll", "Market_Reroll", UiFactory.MediumText, Left, new Vector2(70f, 0f),
+        reroll.Owner.GetRectTransform().Pivot = Anchors.Right;
+        UiFactory.Picture(reroll.Owner, "Ad_icon", "icon/ad", Anchors.Left, new Vector2(14f, 0f), new Vector2(48f));
+        UiFactory.LocalizedLabel(reroll.Owner, "Text_reroll", "Market_Reroll", UiFactory.MediumText, Anchors.Left, new Vector2(70f, 0f),
             new Vector2(150f, 60f), TextAlignment.MiddleLeft);
         var bonus = UiFactory.Picture(reroll.Owner, "Bonus_image", "icon/check", Vector2.One, new Vector2(6f, 6f), new Vector2(36f), UiFactory.GoldColor);
         bonus.Owner.SetActive(false);
@@ -79,24 +73,24 @@ public static class MarketBoardContent
     }
 
     private static void Heading(SceneObject content, string name, string key, float y) =>
-        UiFactory.LocalizedLabel(content, name, key, UiFactory.MediumText, TopLeft, new Vector2(8f, y), new Vector2(Width - 16f, 40f),
+        UiFactory.LocalizedLabel(content, name, key, UiFactory.MediumText, Anchors.TopLeft, new Vector2(8f, y), new Vector2(Width - 16f, 40f),
             TextAlignment.MiddleLeft, UiFactory.Accent);
 
     private static SceneObject BuildPriceList(SceneObject content)
     {
-        var list = UiFactory.Element(content, "Price_list", TopLeft, new Vector2(0f, -158f), new Vector2(Width, 300f)).Owner;
+        var list = UiFactory.Element(content, "Price_list", Anchors.TopLeft, new Vector2(0f, -158f), new Vector2(Width, 300f)).Owner;
         const float cellWidth = 314f;
         const float cellHeight = 92f;
         for (var i = 0; i < PriceRows; i++)
         {
             var position = new Vector2((i % 2) * (cellWidth + 12f), -(i / 2) * (cellHeight + 12f));
-            var cell = UiFactory.Panel(list, "Price_row_" + i, TopLeft, position, new Vector2(cellWidth, cellHeight), UiFactory.PanelInnerColor).Owner;
+            var cell = UiFactory.Panel(list, "Price_row_" + i, Anchors.TopLeft, position, new Vector2(cellWidth, cellHeight), UiFactory.PanelInnerColor).Owner;
             cell.GetComponent<Image>()!.RaycastTarget = false;
-            UiFactory.Picture(cell, "Image_tap", "", Left, new Vector2(12f, 0f), new Vector2(64f));
-            UiFactory.Label(cell, "Text_resource_type", "", UiFactory.SmallText, Left, new Vector2(84f, 0f), new Vector2(98f, 60f),
+            UiFactory.Picture(cell, "Image_tap", "", Anchors.Left, new Vector2(12f, 0f), new Vector2(64f));
+            UiFactory.Label(cell, "Text_resource_type", "", UiFactory.SmallText, Anchors.Left, new Vector2(84f, 0f), new Vector2(98f, 60f),
                 TextAlignment.MiddleLeft);
-            UiFactory.Picture(cell, "Market_value_image", "icon/arrow-up", Right, new Vector2(-96f, 0f), new Vector2(32f)).Owner.SetActive(false);
-            UiFactory.Label(cell, "Text_percent_amount", "0%", UiFactory.MediumText, Right, new Vector2(-10f, 0f), new Vector2(88f, 60f),
+            UiFactory.Picture(cell, "Market_value_image", "icon/arrow-up", Anchors.Right, new Vector2(-96f, 0f), new Vector2(32f)).Owner.SetActive(false);
+            UiFactory.Label(cell, "Text_percent_amount", "0%", UiFactory.MediumText, Anchors.Right, new Vector2(-10f, 0f), new Vector2(88f, 60f),
                 TextAlignment.MiddleRight);
         }
 
@@ -105,20 +99,20 @@ public static class MarketBoardContent
 
     private static SceneObject BuildOfferList(SceneObject content)
     {
-        var list = UiFactory.Element(content, "Offer_list", TopLeft, new Vector2(0f, -516f), new Vector2(Width, 200f)).Owner;
+        var list = UiFactory.Element(content, "Offer_list", Anchors.TopLeft, new Vector2(0f, -516f), new Vector2(Width, 200f)).Owner;
         const float slotWidth = 200f;
         for (var i = 0; i < OfferSlots; i++)
         {
-            var slot = UiFactory.Button(list, "Offer_slot_" + i, TopLeft, new Vector2(i * (slotWidth + 20f), 0f), new Vector2(slotWidth, 200f),
+            var slot = UiFactory.Button(list, "Offer_slot_" + i, Anchors.TopLeft, new Vector2(i * (slotWidth + 20f), 0f), new Vector2(slotWidth, 200f),
                 color: UiFactory.PanelInnerColor).Owner;
-            UiFactory.Picture(slot, "Image_tap", "", Top, new Vector2(0f, -14f), new Vector2(84f));
-            UiFactory.Label(slot, "Amt_text", "", UiFactory.MediumText, Center, new Vector2(0f, -16f), new Vector2(slotWidth - 20f, 40f));
-            UiFactory.Picture(slot, "Gold_icon", "icon/gold", Bottom, new Vector2(-62f, 16f), new Vector2(34f));
-            UiFactory.Label(slot, "Price_text", "", UiFactory.MediumText, Bottom, new Vector2(16f, 12f), new Vector2(130f, 42f),
+            UiFactory.Picture(slot, "Image_tap", "", Anchors.Top, new Vector2(0f, -14f), new Vector2(84f));
+            UiFactory.Label(slot, "Amt_text", "", UiFactory.MediumText, Anchors.Center, new Vector2(0f, -16f), new Vector2(slotWidth - 20f, 40f));
+            UiFactory.Picture(slot, "Gold_icon", "icon/gold", Anchors.Bottom, new Vector2(-62f, 16f), new Vector2(34f));
+            UiFactory.Label(slot, "Price_text", "", UiFactory.MediumText, Anchors.Bottom, new Vector2(16f, 12f), new Vector2(130f, 42f),
                 color: UiFactory.GoldColor);
             var sold = UiFactory.Stretched(slot, "Disable_image").Owner;
             UiFactory.PanelLook(sold, UiFactory.FadeColor, UiFactory.ButtonRadius);
-            UiFactory.LocalizedLabel(sold, "Text_sold", "Market_Sold", UiFactory.MediumText, Center, Vector2.Zero, new Vector2(slotWidth - 20f, 50f),
+            UiFactory.LocalizedLabel(sold, "Text_sold", "Market_Sold", UiFactory.MediumText, Anchors.Center, Vector2.Zero, new Vector2(slotWidth - 20f, 50f),
                 color: UiFactory.MutedText);
             sold.SetActive(false);
         }

@@ -23,12 +23,6 @@ public static class ResourceBoardContent
 
     private const float SellHeight = 180f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Center = new(0.5f);
 
     private static readonly (string Name, string Kind, string Caption)[] Tabs =
     [
@@ -45,7 +39,7 @@ public static class ResourceBoardContent
         var window = board.AddComponent<Resource_board>();
         window.buttons = BuildTabs(board, window);
         BuildList(content, window);
-        UiFactory.LocalizedLabel(content, "Text_hint", "Sell_Hint", UiFactory.SmallText, TopLeft, new Vector2(8f, -100f - ViewHeight - 8f),
+        UiFactory.LocalizedLabel(content, "Text_hint", "Sell_Hint", UiFactory.SmallText, Anchors.TopLeft, new Vector2(8f, -100f - ViewHeight - 8f),
             new Vector2(Width - 16f, 40f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         BuildSellSection(content, window);
         BuildAutoSellSection(content, window);
@@ -60,8 +54,8 @@ public static class ResourceBoardContent
         for (var i = 0; i < Tabs.Length; i++)
         {
             var (name, _, caption) = Tabs[i];
-            var tab = UiFactory.Button(board, name, TopLeft, new Vector2(24f + (i * 216f), -120f), new Vector2(208f, 88f), shows[i]);
-            tab.Owner.GetRectTransform().Pivot = TopLeft;
+            var tab = UiFactory.Button(board, name, Anchors.TopLeft, new Vector2(24f + (i * 216f), -120f), new Vector2(208f, 88f), shows[i]);
+            tab.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
             var select = UiFactory.Stretched(tab.Owner, Resource_board.SelectImageName).Owner.AddComponent<Image>();
             select.Color = UiFactory.Accent.WithAlpha(0.22f);
             select.CornerRadius = UiFactory.ButtonRadius;
@@ -79,7 +73,7 @@ public static class ResourceBoardContent
 
     private static void BuildList(SceneObject content, Resource_board window)
     {
-        var view = UiFactory.Element(content, "Viewport", TopLeft, new Vector2(0f, -100f), new Vector2(Width, ViewHeight));
+        var view = UiFactory.Element(content, "Viewport", Anchors.TopLeft, new Vector2(0f, -100f), new Vector2(Width, ViewHeight));
         view.Owner.AddComponent<RectMask>();
         window.viewport = view;
         var sections = new SceneObject[Tabs.Length];
@@ -87,7 +81,7 @@ public static class ResourceBoardContent
         for (var kind = 0; kind < Tabs.Length; kind++)
         {
             var height = (10 * (RowHeight + RowGap)) - RowGap;
-            var section = UiFactory.Element(view.Owner, "Section_" + Tabs[kind].Kind, Top, Vector2.Zero, new Vector2(Width, height)).Owner;
+            var section = UiFactory.Element(view.Owner, "Section_" + Tabs[kind].Kind, Anchors.Top, Vector2.Zero, new Vector2(Width, height)).Owner;
             images[kind] = [.. Enumerable.Range(0, 10).Select(i => BuildRow(section, Tabs[kind].Kind, i))];
             section.SetActive(kind == 0);
             sections[kind] = section;
@@ -100,19 +94,19 @@ public static class ResourceBoardContent
     /// <summary>One good: icon, name, unit price, market arrow and stock; the row's name carries the good's number.</summary>
     private static Image BuildRow(SceneObject section, string kind, int index)
     {
-        var row = UiFactory.Element(section, $"{kind}_slot_{index}", TopLeft, new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(Width, RowHeight)).Owner;
+        var row = UiFactory.Element(section, $"{kind}_slot_{index}", Anchors.TopLeft, new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(Width, RowHeight)).Owner;
         var image = row.AddComponent<Image>();
         image.SpriteId = "ui/panel-light";
-        UiFactory.Picture(row, "Icon", "", Left, new Vector2(14f, 0f), new Vector2(72f)).Owner.AddComponent<Resource_image>();
-        UiFactory.Label(row, "Text_type", "", UiFactory.MediumText, TopLeft, new Vector2(100f, -8f), new Vector2(260f, 44f),
+        UiFactory.Picture(row, "Icon", "", Anchors.Left, new Vector2(14f, 0f), new Vector2(72f)).Owner.AddComponent<Resource_image>();
+        UiFactory.Label(row, "Text_type", "", UiFactory.MediumText, Anchors.TopLeft, new Vector2(100f, -8f), new Vector2(260f, 44f),
             TextAlignment.MiddleLeft).Owner.AddComponent<Resource_type_text>();
         UiFactory.Label(row, "Text_price", "", UiFactory.SmallText, new Vector2(0f, 0f), new Vector2(100f, 8f), new Vector2(200f, 36f),
             TextAlignment.MiddleLeft, UiFactory.GoldColor).Owner.AddComponent<Resource_price_text>();
         // The market's arrow sits on the corner of the good's icon.
-        var arrow = UiFactory.Picture(row, Resource_board.MarketValueImageName, "icon/arrow-up", Left, new Vector2(66f, 24f), new Vector2(30f));
-        arrow.RectTransform.Pivot = Center;
+        var arrow = UiFactory.Picture(row, Resource_board.MarketValueImageName, "icon/arrow-up", Anchors.Left, new Vector2(66f, 24f), new Vector2(30f));
+        arrow.RectTransform.Pivot = Anchors.Center;
         arrow.Owner.SetActive(false);
-        UiFactory.Label(row, "Text_amount", "", UiFactory.MediumText, Right, new Vector2(-18f, 0f), new Vector2(230f, 56f),
+        UiFactory.Label(row, "Text_amount", "", UiFactory.MediumText, Anchors.Right, new Vector2(-18f, 0f), new Vector2(230f, 56f),
             TextAlignment.MiddleRight).Owner.AddComponent<Resource_amount_text>();
         return image;
     }
@@ -120,10 +114,10 @@ public static class ResourceBoardContent
     private static void BuildSellSection(SceneObject content, Resource_board window)
     {
         var sell = SellArea(content, "Section_Sell");
-        var amount = UiFactory.Label(sell, "Text_sell_amount", "x0", UiFactory.MediumText, TopLeft, new Vector2(20f, -14f), new Vector2(170f, 44f),
+        var amount = UiFactory.Label(sell, "Text_sell_amount", "x0", UiFactory.MediumText, Anchors.TopLeft, new Vector2(20f, -14f), new Vector2(170f, 44f),
             TextAlignment.MiddleLeft);
-        UiFactory.Picture(sell, "Gold_icon", "icon/gold", TopLeft, new Vector2(196f, -18f), new Vector2(36f));
-        var reward = UiFactory.Label(sell, "Text_sell_reward", "$0", UiFactory.MediumText, TopLeft, new Vector2(238f, -14f), new Vector2(170f, 44f),
+        UiFactory.Picture(sell, "Gold_icon", "icon/gold", Anchors.TopLeft, new Vector2(196f, -18f), new Vector2(36f));
+        var reward = UiFactory.Label(sell, "Text_sell_reward", "$0", UiFactory.MediumText, Anchors.TopLeft, new Vector2(238f, -14f), new Vector2(170f, 44f),
             TextAlignment.MiddleLeft, UiFactory.GoldColor);
 
         var slider = BuildSlider(sell);
@@ -133,10 +127,10 @@ public static class ResourceBoardContent
         amountSlider.rewardText = reward;
         window.amountSlider = amountSlider;
 
-        var button = UiFactory.Button(sell, "Sell_Button", Right, new Vector2(-14f, 0f), new Vector2(190f, 150f), window.DoSell, UiFactory.AccentDim);
-        button.Owner.GetRectTransform().Pivot = Right;
-        UiFactory.Picture(button.Owner, "Icon", "icon/sell", Top, new Vector2(0f, -18f), new Vector2(60f));
-        UiFactory.LocalizedLabel(button.Owner, "Text", "Sell", UiFactory.LargeText, Bottom, new Vector2(0f, 14f), new Vector2(170f, 50f));
+        var button = UiFactory.Button(sell, "Sell_Button", Anchors.Right, new Vector2(-14f, 0f), new Vector2(190f, 150f), window.DoSell, UiFactory.AccentDim);
+        button.Owner.GetRectTransform().Pivot = Anchors.Right;
+        UiFactory.Picture(button.Owner, "Icon", "icon/sell", Anchors.Top, new Vector2(0f, -18f), new Vector2(60f));
+        UiFactory.LocalizedLabel(button.Owner, "Text", "Sell", UiFactory.LargeText, Anchors.Bottom, new Vector2(0f, 14f), new Vector2(170f, 50f));
         window.sellButtonRect = button.Owner;
         window.Section_Sell = sell;
     }
@@ -146,7 +140,7 @@ public static class ResourceBoardContent
         var track = UiFactory.Element(sell, "Amount_slider", new Vector2(0f, 0f), new Vector2(24f, 30f), new Vector2(380f, 64f)).Owner;
         var back = track.AddComponent<Image>();
         back.Color = new Color4(0.03f, 0.05f, 0.09f, 0.01f);
-        var bar = UiFactory.Element(track, "Bar", Left, Vector2.Zero, new Vector2(380f, 18f));
+        var bar = UiFactory.Element(track, "Bar", Anchors.Left, Vector2.Zero, new Vector2(380f, 18f));
         UiFactory.PanelLook(bar.Owner, UiFactory.PanelColor, 9f).RaycastTarget = false;
         var fillArea = UiFactory.Stretched(bar.Owner, "Fill_Area");
         var fill = UiFactory.Stretched(fillArea.Owner, "Fill");
@@ -155,8 +149,8 @@ public static class ResourceBoardContent
         fillImage.CornerRadius = 9f;
         fillImage.RaycastTarget = false;
         var handleArea = UiFactory.Stretched(track, "Handle_Area");
-        var handle = UiFactory.Element(handleArea.Owner, "Handle", Left, Vector2.Zero, new Vector2(52f, 0f));
-        handle.Pivot = Center;
+        var handle = UiFactory.Element(handleArea.Owner, "Handle", Anchors.Left, Vector2.Zero, new Vector2(52f, 0f));
+        handle.Pivot = Anchors.Center;
         var knob = handle.Owner.AddComponent<Image>();
         knob.SpriteId = "ui/slider-handle";
         knob.RaycastTarget = false;
@@ -170,11 +164,11 @@ public static class ResourceBoardContent
     private static void BuildAutoSellSection(SceneObject content, Resource_board window)
     {
         var auto = SellArea(content, "Section_AutoSell");
-        UiFactory.Picture(auto, "Icon", "icon/auto-sell", TopLeft, new Vector2(24f, -12f), new Vector2(56f), Resource_amount_text.AutoColor);
-        UiFactory.LocalizedLabel(auto, "Text_auto", "AutoSell_Active", UiFactory.MediumText, TopLeft, new Vector2(96f, -14f), new Vector2(520f, 52f),
+        UiFactory.Picture(auto, "Icon", "icon/auto-sell", Anchors.TopLeft, new Vector2(24f, -12f), new Vector2(56f), Resource_amount_text.AutoColor);
+        UiFactory.LocalizedLabel(auto, "Text_auto", "AutoSell_Active", UiFactory.MediumText, Anchors.TopLeft, new Vector2(96f, -14f), new Vector2(520f, 52f),
             TextAlignment.MiddleLeft);
-        var stop = UiFactory.Button(auto, "Button_AutoSell_Off", Bottom, new Vector2(0f, 12f), new Vector2(300f, 88f), window.DisableAutoSellCurrent);
-        stop.Owner.GetRectTransform().Pivot = Bottom;
+        var stop = UiFactory.Button(auto, "Button_AutoSell_Off", Anchors.Bottom, new Vector2(0f, 12f), new Vector2(300f, 88f), window.DisableAutoSellCurrent);
+        stop.Owner.GetRectTransform().Pivot = Anchors.Bottom;
         UiFactory.Caption(stop.Owner, "Text", "AutoSell_Stop", "", UiFactory.MediumText);
         auto.SetActive(false);
         window.Section_AutoSell = auto;
@@ -189,8 +183,8 @@ public static class ResourceBoardContent
 
     private static SceneObject BuildCoinTemplate(SceneObject board)
     {
-        var coin = UiFactory.Picture(board, "Coin", "icon/gold", Center, Vector2.Zero, new Vector2(44f));
-        coin.RectTransform.Pivot = Center;
+        var coin = UiFactory.Picture(board, "Coin", "icon/gold", Anchors.Center, Vector2.Zero, new Vector2(44f));
+        coin.RectTransform.Pivot = Anchors.Center;
         coin.Owner.SetActive(false);
         return coin.Owner;
     }

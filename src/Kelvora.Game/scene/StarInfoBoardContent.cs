@@ -16,7 +16,6 @@ public static class StarInfoBoardContent
 
     private const float RowHeight = 124f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     public static void Build(SceneObject board, UIManager ui, StatusManager status)
     {
@@ -48,16 +47,16 @@ public static class StarInfoBoardContent
 
     private static Button ArrowButton(SceneObject board, string name, Vector2 position, float rotation, Action onClick)
     {
-        var button = UiFactory.GlyphButton(board, name, "icon/arrow-right", TopLeft, position, onClick, glyphColor: UiFactory.Accent);
-        button.Owner.GetRectTransform().Pivot = TopLeft;
+        var button = UiFactory.GlyphButton(board, name, "icon/arrow-right", Anchors.TopLeft, position, onClick, glyphColor: UiFactory.Accent);
+        button.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
         button.Owner.FindChild("Icon")!.LocalRotation = rotation;
         return button;
     }
 
     private static SceneObject FeatureButton(SceneObject board, string name, string glyph, Vector2 position)
     {
-        var button = UiFactory.GlyphButton(board, name, glyph, TopLeft, position);
-        button.Owner.GetRectTransform().Pivot = TopLeft;
+        var button = UiFactory.GlyphButton(board, name, glyph, Anchors.TopLeft, position);
+        button.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
         button.Owner.SetActive(false);
         return button.Owner;
     }
@@ -76,7 +75,7 @@ public static class StarInfoBoardContent
         row.GetRectTransform().Pivot = new Vector2(0.5f, 1f);
         row.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(72f));
-        UiFactory.LocalizedLabel(row, "Name_Text", captionKey, UiFactory.SmallText, TopLeft, new Vector2(106f, -8f), new Vector2(300f, 32f),
+        UiFactory.LocalizedLabel(row, "Name_Text", captionKey, UiFactory.SmallText, Anchors.TopLeft, new Vector2(106f, -8f), new Vector2(300f, 32f),
             TextAlignment.MiddleLeft, UiFactory.MutedText);
         var value = UiFactory.Label(row, "Value_Text", "", UiFactory.MediumText, new Vector2(0f, 0f), new Vector2(106f, 6f), new Vector2(300f, 66f),
             TextAlignment.MiddleLeft);

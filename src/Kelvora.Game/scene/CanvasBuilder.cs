@@ -29,12 +29,12 @@ public static class CanvasBuilder
     /// <summary>The main buttons in bar order: name, glyph, caption key.</summary>
     private static readonly (string Name, string Glyph, string Caption)[] MainButtons =
     [
-        ("Resource_Button", "icon/sell", "Button_Resource"),
-        ("Craft_Button", "icon/craft", "Button_Craft"),
-        ("Research_Button", "icon/research", "Button_Research"),
-        ("Commander_Button", "icon/commanders", "Button_Commander"),
-        ("Boost_Button", "icon/boost", "Button_Boost"),
-        ("Mothership_Button", "icon/mothership", "Button_Mothership"),
+        ("Resource_Button", SpriteIds.Sell, "Button_Resource"),
+        ("Craft_Button", SpriteIds.Craft, "Button_Craft"),
+        ("Research_Button", SpriteIds.Research, "Button_Research"),
+        ("Commander_Button", SpriteIds.Commanders, "Button_Commander"),
+        ("Boost_Button", SpriteIds.Boost, "Button_Boost"),
+        ("Mothership_Button", SpriteIds.MotherShipIcon, "Button_Mothership"),
     ];
 
     /// <summary>Builds the canvas and hands its boards, buttons and labels to the UI coordinator and the stat panel.</summary>
@@ -51,7 +51,7 @@ public static class CanvasBuilder
         ui.Main_Boards = BuildMainBoards(scene, canvas, ui, status);
         ui.Fade_Image = Dimmer(canvas, "Fade_Image");
         ui.Side_Boards = BuildSideBoards(scene, canvas, ui);
-        ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", "ui/notice", Anchors.Center, Vector2.Zero, new Vector2(64f)).Owner);
+        ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", SpriteIds.NoticeBadge, Anchors.Center, Vector2.Zero, new Vector2(64f)).Owner);
         ui._Fade_Image = Dimmer(canvas, "_Fade_Image");
         ui.Daily_reward_board = FullBoard(canvas, "Daily_reward_board", "Title_Daily_reward", null);
         ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", null, new Vector2(640f, 620f));
@@ -64,20 +64,20 @@ public static class CanvasBuilder
     private static void BuildTopBar(SceneObject canvas, UIManager ui)
     {
         var mining = UiFactory.Panel(canvas, "TotalMiningValue_image", Anchors.Top, new Vector2(0f, -18f), new Vector2(460f, 108f)).Owner;
-        UiFactory.Picture(mining, "Icon", "icon/mining-rate", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f));
+        UiFactory.Picture(mining, "Icon", SpriteIds.MiningRate, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f));
         UiFactory.LocalizedLabel(mining, "Caption", "MiningValue_Caption", UiFactory.SmallText, new Vector2(0f, 1f), new Vector2(100f, -10f),
             new Vector2(250f, 34f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         UiFactory.Label(mining, "TotalMining_text", "0.00/s", UiFactory.LargeText, new Vector2(0f, 0f), new Vector2(100f, 10f),
             new Vector2(250f, 56f), TextAlignment.MiddleLeft, UiFactory.Accent).Owner.AddComponent<Describe_Text>();
-        UiFactory.GlyphButton(mining, "Statistics_Button", "icon/leaderboard", new Vector2(1f, 0.5f), new Vector2(-10f, 0f));
+        UiFactory.GlyphButton(mining, "Statistics_Button", SpriteIds.Leaderboard, new Vector2(1f, 0.5f), new Vector2(-10f, 0f));
         ui.TotalMiningValue_image = mining;
 
-        CurrencyPill(canvas, "Gold_Pill", "icon/gold", "TotalGold_text", new Vector2(16f, -142f), 250f, UiFactory.GoldColor);
-        CurrencyPill(canvas, "Dia_Pill", "icon/dia", "TotalDia_text", new Vector2(280f, -142f), 190f, UiFactory.TextColor);
-        var value = CurrencyPill(canvas, "TotalValue_image", "icon/star", "TotalValue_text", new Vector2(484f, -142f), 220f, UiFactory.MutedText);
+        CurrencyPill(canvas, "Gold_Pill", SpriteIds.Gold, "TotalGold_text", new Vector2(16f, -142f), 250f, UiFactory.GoldColor);
+        CurrencyPill(canvas, "Dia_Pill", SpriteIds.Dia, "TotalDia_text", new Vector2(280f, -142f), 190f, UiFactory.TextColor);
+        var value = CurrencyPill(canvas, "TotalValue_image", SpriteIds.StarPoint, "TotalValue_text", new Vector2(484f, -142f), 220f, UiFactory.MutedText);
         ui.TotalValue_image = Hidden(value);
 
-        UiFactory.GlyphButton(canvas, "Setting_Button", "icon/settings", Anchors.TopRight, new Vector2(-14f, -28f), () => ui.Show_Setting_board());
+        UiFactory.GlyphButton(canvas, "Setting_Button", SpriteIds.Settings, Anchors.TopRight, new Vector2(-14f, -28f), () => ui.Show_Setting_board());
     }
 
     private static SceneObject CurrencyPill(SceneObject canvas, string name, string icon, string labelName, Vector2 position, float width, Color4 color)
@@ -135,11 +135,11 @@ public static class CanvasBuilder
         var column = UiFactory.Element(canvas, "Side_Buttons", Anchors.TopRight, new Vector2(-18f, -TopBarHeight - 20f), new Vector2(100f, 640f)).Owner;
         (string Name, string Glyph, string Caption, Action? Click)[] buttons =
         [
-            ("DailyReward_Button", "icon/daily", "Button_Daily", null),
-            ("Quest_Button", "icon/quest", "Button_Quest", null),
-            ("Market_Button", "icon/market", "Button_Market", ui.Show_Market_board),
-            ("Shop_Button", "icon/shop", "Button_Shop", () => ui.Show_Shop_board(0)),
-            ("Ad_Button", "icon/ad", "Button_Ad", ui.Show_Ad_Reward_board),
+            ("DailyReward_Button", SpriteIds.DailyReward, "Button_Daily", null),
+            ("Quest_Button", SpriteIds.Quest, "Button_Quest", null),
+            ("Market_Button", SpriteIds.Market, "Button_Market", ui.Show_Market_board),
+            ("Shop_Button", SpriteIds.Shop, "Button_Shop", () => ui.Show_Shop_board(0)),
+            ("Ad_Button", SpriteIds.Ad, "Button_Ad", ui.Show_Ad_Reward_board),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -197,8 +197,8 @@ public static class CanvasBuilder
         var board = Board(boards, "Ad_Reward_board", "Title_Ad_Reward", ui.Hide_Ad_Reward_board, new Vector2(600f, 560f));
         UiFactory.LocalizedLabel(board, "Message_Text", "AdReward_Message", UiFactory.MediumText, Anchors.Top, new Vector2(0f, -130f),
             new Vector2(540f, 80f), color: UiFactory.MutedText);
-        RewardIcon(board, "Dia_Image", "icon/dia", new Vector2(-130f, 20f), UiFactory.TextColor);
-        RewardIcon(board, "Gold_Image", "icon/gold", new Vector2(130f, 20f), UiFactory.GoldColor);
+        RewardIcon(board, "Dia_Image", SpriteIds.Dia, new Vector2(-130f, 20f), UiFactory.TextColor);
+        RewardIcon(board, "Gold_Image", SpriteIds.Gold, new Vector2(130f, 20f), UiFactory.GoldColor);
         var watch = UiFactory.Button(board, "Watch_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
             () => GameHooks.ShowRewardedAdOfType(BonusDiaReward), UiFactory.AccentDim);
         UiFactory.Caption(watch.Owner, "Text", "AdReward_Watch", "", UiFactory.MediumText);
@@ -238,7 +238,7 @@ public static class CanvasBuilder
         back.AddComponent<Image>().Color = UiFactory.FadeColor;
         var panel = UiFactory.Board(back, "Panel", "Title_Back", new Vector2(580f, 440f), ui.Hide_Back_board);
         panel.GetComponent<Image>()!.Color = UiFactory.DialogColor;
-        UiFactory.Picture(panel, "Icon", "icon/exit", Anchors.Top, new Vector2(0f, -120f), new Vector2(72f), UiFactory.Accent);
+        UiFactory.Picture(panel, "Icon", SpriteIds.Exit, Anchors.Top, new Vector2(0f, -120f), new Vector2(72f), UiFactory.Accent);
         UiFactory.LocalizedLabel(panel, "Message_Text", "Back_Message", UiFactory.SmallText, Anchors.Center, new Vector2(0f, -10f),
             new Vector2(536f, 70f), color: UiFactory.MutedText);
         var cancel = UiFactory.Button(panel, "Cancel_Button", new Vector2(0f, 0f), new Vector2(34f, 34f), new Vector2(240f, 96f), ui.Hide_Back_board);
@@ -258,7 +258,7 @@ public static class CanvasBuilder
         var intro = UiFactory.Stretched(canvas, "Intro_image").Owner;
         intro.AddComponent<Image>().Color = new Color4(0.01f, 0.02f, 0.06f);
         var picture = UiFactory.Stretched(intro, "Picture").Owner.AddComponent<Image>();
-        picture.SpriteId = "ui/intro";
+        picture.SpriteId = SpriteIds.Intro;
         picture.RaycastTarget = false;
         UiFactory.Label(intro, "Title_Text", "KELVORA", 80f, Anchors.Center, new Vector2(0f, 120f), new Vector2(640f, 120f), color: UiFactory.Accent);
         return intro;

@@ -18,15 +18,15 @@ public static class CoreObjects
     public static GameManager CreateGameManager(Scene scene)
     {
         var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.GoldSprite = "icon/gold";
-        manager.DiaSprite = "icon/dia";
-        manager.StarSprite = "icon/star";
-        manager.AffinitySprite = "icon/affinity";
-        manager.ResourceSprite = Numbered("icon/resource", 10);
-        manager.ProductSprite = Numbered("icon/product", 10);
-        manager.ItemSprite = Numbered("icon/item", 10);
-        manager.PlanetSprite = Numbered("planet", StarCount);
-        manager.ColonySprite = Numbered("colony", 3);
+        manager.GoldSprite = SpriteIds.Gold;
+        manager.DiaSprite = SpriteIds.Dia;
+        manager.StarSprite = SpriteIds.StarPoint;
+        manager.AffinitySprite = SpriteIds.Affinity;
+        manager.ResourceSprite = Numbered(SpriteIds.Resource, SpriteIds.GoodsPerCategory);
+        manager.ProductSprite = Numbered(SpriteIds.Product, SpriteIds.GoodsPerCategory);
+        manager.ItemSprite = Numbered(SpriteIds.Item, SpriteIds.GoodsPerCategory);
+        manager.PlanetSprite = Numbered(SpriteIds.Planet, StarCount);
+        manager.ColonySprite = Numbered(SpriteIds.Colony, SpriteIds.ColonyStages);
         manager.spriteGroups = Enumerable.Range(0, StarCount)
             .Select(n => new SpriteBGGroup
             {
@@ -38,6 +38,5 @@ public static class CoreObjects
         return manager;
     }
 
-    private static string?[] Numbered(string prefix, int count) =>
-        Enumerable.Range(0, count).Select(i => (string?)$"{prefix}/{i}").ToArray();
+    private static string?[] Numbered(Func<int, string> id, int count) => Enumerable.Range(0, count).Select(i => (string?)id(i)).ToArray();
 }

@@ -47,7 +47,7 @@ public static class MarketBoardContent
 
         if (canvas.Find("Side_Buttons/Market_Button") is { } button && button.FindChild("Notice_image") is null)
         {
-            UiFactory.Picture(button, "Notice_image", "ui/notice", Vector2.One, new Vector2(4f, 4f), new Vector2(30f)).Owner.SetActive(false);
+            UiFactory.Picture(button, "Notice_image", SpriteIds.NoticeBadge, Vector2.One, new Vector2(4f, 4f), new Vector2(30f)).Owner.SetActive(false);
         }
     }
 
@@ -55,7 +55,7 @@ public static class MarketBoardContent
     {
         var row = UiFactory.Panel(content, "Timer_panel", Anchors.TopLeft, Vector2.Zero, new Vector2(Width, 96f), UiFactory.PanelInnerColor).Owner;
         row.GetRectTransform().Pivot = Anchors.TopLeft;
-        UiFactory.Picture(row, "Timer_icon", "icon/timer", Anchors.Left, new Vector2(18f, 0f), new Vector2(52f), UiFactory.Accent);
+        UiFactory.Picture(row, "Timer_icon", SpriteIds.Timer, Anchors.Left, new Vector2(18f, 0f), new Vector2(52f), UiFactory.Accent);
         UiFactory.LocalizedLabel(row, "Text_timer_caption", "Market_Next_Reroll", UiFactory.SmallText, Anchors.TopLeft, new Vector2(86f, -8f),
             new Vector2(300f, 34f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         market.timeText = UiFactory.Label(row, "Text_timer", "00:00:00", UiFactory.LargeText, new Vector2(0f, 0f), new Vector2(86f, 6f),
@@ -64,10 +64,10 @@ public static class MarketBoardContent
         var reroll = UiFactory.Button(row, "Button_reroll_ad", Anchors.Right, new Vector2(-4f, 0f), new Vector2(236f, 88f), market.DoMarketReroll,
             UiFactory.AccentDim);
         reroll.Owner.GetRectTransform().Pivot = Anchors.Right;
-        UiFactory.Picture(reroll.Owner, "Ad_icon", "icon/ad", Anchors.Left, new Vector2(14f, 0f), new Vector2(48f));
+        UiFactory.Picture(reroll.Owner, "Ad_icon", SpriteIds.Ad, Anchors.Left, new Vector2(14f, 0f), new Vector2(48f));
         UiFactory.LocalizedLabel(reroll.Owner, "Text_reroll", "Market_Reroll", UiFactory.MediumText, Anchors.Left, new Vector2(70f, 0f),
             new Vector2(150f, 60f), TextAlignment.MiddleLeft);
-        var bonus = UiFactory.Picture(reroll.Owner, "Bonus_image", "icon/check", Vector2.One, new Vector2(6f, 6f), new Vector2(36f), UiFactory.GoldColor);
+        var bonus = UiFactory.Picture(reroll.Owner, "Bonus_image", SpriteIds.Check, Vector2.One, new Vector2(6f, 6f), new Vector2(36f), UiFactory.GoldColor);
         bonus.Owner.SetActive(false);
         market.Button_reroll_ad = reroll;
     }
@@ -89,7 +89,7 @@ public static class MarketBoardContent
             UiFactory.Picture(cell, "Image_tap", "", Anchors.Left, new Vector2(12f, 0f), new Vector2(64f));
             UiFactory.Label(cell, "Text_resource_type", "", UiFactory.SmallText, Anchors.Left, new Vector2(84f, 0f), new Vector2(98f, 60f),
                 TextAlignment.MiddleLeft);
-            UiFactory.Picture(cell, "Market_value_image", "icon/arrow-up", Anchors.Right, new Vector2(-96f, 0f), new Vector2(32f)).Owner.SetActive(false);
+            UiFactory.Picture(cell, "Market_value_image", SpriteIds.ArrowUp, Anchors.Right, new Vector2(-96f, 0f), new Vector2(32f)).Owner.SetActive(false);
             UiFactory.Label(cell, "Text_percent_amount", "0%", UiFactory.MediumText, Anchors.Right, new Vector2(-10f, 0f), new Vector2(88f, 60f),
                 TextAlignment.MiddleRight);
         }
@@ -107,7 +107,7 @@ public static class MarketBoardContent
                 color: UiFactory.PanelInnerColor).Owner;
             UiFactory.Picture(slot, "Image_tap", "", Anchors.Top, new Vector2(0f, -14f), new Vector2(84f));
             UiFactory.Label(slot, "Amt_text", "", UiFactory.MediumText, Anchors.Center, new Vector2(0f, -16f), new Vector2(slotWidth - 20f, 40f));
-            UiFactory.Picture(slot, "Gold_icon", "icon/gold", Anchors.Bottom, new Vector2(-62f, 16f), new Vector2(34f));
+            UiFactory.Picture(slot, "Gold_icon", SpriteIds.Gold, Anchors.Bottom, new Vector2(-62f, 16f), new Vector2(34f));
             UiFactory.Label(slot, "Price_text", "", UiFactory.MediumText, Anchors.Bottom, new Vector2(16f, 12f), new Vector2(130f, 42f),
                 color: UiFactory.GoldColor);
             var sold = UiFactory.Stretched(slot, "Disable_image").Owner;

@@ -42,7 +42,7 @@ public static class PopupTemplates
         manager.PopupTemplate = CreatePopup(templates);
         manager.PriceTagTemplate = CreatePriceTag(templates);
         manager.SparkleTemplate = CreateSparkle(templates);
-        manager.spriteFrames = Enumerable.Range(0, 6).Select(i => "fx/sparkle/" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+        manager.spriteFrames = Enumerable.Range(0, SpriteIds.SparkleFrames).Select(SpriteIds.Sparkle).ToArray();
         manager.targetObjects = [.. stars];
     }
 
@@ -62,7 +62,7 @@ public static class PopupTemplates
         {
             var y = (((PopupRows - 1) / 2f) - row) * 44f;
             var number = row.ToString(CultureInfo.InvariantCulture);
-            UiFactory.Picture(popup, "Icon_" + number, "icon/resource/0", new Vector2(0.5f), new Vector2(-48f, y), new Vector2(40f));
+            UiFactory.Picture(popup, "Icon_" + number, SpriteIds.Resource(0), new Vector2(0.5f), new Vector2(-48f, y), new Vector2(40f));
             var amount = UiFactory.Label(popup, "Amount_" + number, "0", UiFactory.MediumText, new Vector2(0.5f), new Vector2(26f, y),
                 new Vector2(104f, 42f), TextAlignment.MiddleLeft, AmountColor);
             amount.Bold = true;
@@ -75,9 +75,9 @@ public static class PopupTemplates
     private static SceneObject CreatePriceTag(SceneObject parent)
     {
         var tag = UiFactory.Element(parent, "PriceTag", new Vector2(0.5f), Vector2.Zero, Vector2.Zero).Owner;
-        var plate = UiFactory.Picture(tag, "Tag", "ui/price-tag", new Vector2(0.5f), new Vector2(0f, PriceTagLift), new Vector2(150f, 52f));
+        var plate = UiFactory.Picture(tag, "Tag", SpriteIds.PriceTag, new Vector2(0.5f), new Vector2(0f, PriceTagLift), new Vector2(150f, 52f));
         plate.PreserveAspect = false;
-        UiFactory.Picture(plate.Owner, "Gold_Icon", "icon/gold", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(32f));
+        UiFactory.Picture(plate.Owner, "Gold_Icon", SpriteIds.Gold, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(32f));
         var price = UiFactory.Label(plate.Owner, "Price_Text", "$0", UiFactory.SmallText, new Vector2(0.5f), new Vector2(14f, 0f),
             new Vector2(104f, 44f), TextAlignment.MiddleCenter, UiFactory.GoldColor);
         price.Bold = true;
@@ -86,7 +86,7 @@ public static class PopupTemplates
 
     private static SceneObject CreateSparkle(SceneObject parent)
     {
-        var sparkle = UiFactory.Picture(parent, "Sparkle", "fx/sparkle/0", new Vector2(0.5f), Vector2.Zero, new Vector2(180f));
+        var sparkle = UiFactory.Picture(parent, "Sparkle", SpriteIds.Sparkle(0), new Vector2(0.5f), Vector2.Zero, new Vector2(180f));
         sparkle.BlendMode = UiBlendMode.Additive;
         return sparkle.Owner;
     }

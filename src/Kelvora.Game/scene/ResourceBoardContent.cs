@@ -64,7 +64,7 @@ public static class ResourceBoardContent
             select.RaycastTarget = false;
             select.Owner.SetActive(false);
             UiFactory.Caption(tab.Owner, "Text", caption, "", UiFactory.MediumText);
-            UiFactory.Picture(tab.Owner, "Notice_image", "ui/notice", Vector2.One, new Vector2(8f, 8f), new Vector2(34f)).Owner.SetActive(false);
+            UiFactory.Picture(tab.Owner, "Notice_image", SpriteIds.NoticeBadge, Vector2.One, new Vector2(8f, 8f), new Vector2(34f)).Owner.SetActive(false);
             buttons[i] = tab;
         }
 
@@ -96,14 +96,14 @@ public static class ResourceBoardContent
     {
         var row = UiFactory.Element(section, $"{kind}_slot_{index}", Anchors.TopLeft, new Vector2(0f, -index * (RowHeight + RowGap)), new Vector2(Width, RowHeight)).Owner;
         var image = row.AddComponent<Image>();
-        image.SpriteId = "ui/panel-light";
+        image.SpriteId = SpriteIds.PanelLight;
         UiFactory.Picture(row, "Icon", "", Anchors.Left, new Vector2(14f, 0f), new Vector2(72f)).Owner.AddComponent<Resource_image>();
         UiFactory.Label(row, "Text_type", "", UiFactory.MediumText, Anchors.TopLeft, new Vector2(100f, -8f), new Vector2(260f, 44f),
             TextAlignment.MiddleLeft).Owner.AddComponent<Resource_type_text>();
         UiFactory.Label(row, "Text_price", "", UiFactory.SmallText, new Vector2(0f, 0f), new Vector2(100f, 8f), new Vector2(200f, 36f),
             TextAlignment.MiddleLeft, UiFactory.GoldColor).Owner.AddComponent<Resource_price_text>();
         // The market's arrow sits on the corner of the good's icon.
-        var arrow = UiFactory.Picture(row, Resource_board.MarketValueImageName, "icon/arrow-up", Anchors.Left, new Vector2(66f, 24f), new Vector2(30f));
+        var arrow = UiFactory.Picture(row, Resource_board.MarketValueImageName, SpriteIds.ArrowUp, Anchors.Left, new Vector2(66f, 24f), new Vector2(30f));
         arrow.RectTransform.Pivot = Anchors.Center;
         arrow.Owner.SetActive(false);
         UiFactory.Label(row, "Text_amount", "", UiFactory.MediumText, Anchors.Right, new Vector2(-18f, 0f), new Vector2(230f, 56f),
@@ -116,7 +116,7 @@ public static class ResourceBoardContent
         var sell = SellArea(content, "Section_Sell");
         var amount = UiFactory.Label(sell, "Text_sell_amount", "x0", UiFactory.MediumText, Anchors.TopLeft, new Vector2(20f, -14f), new Vector2(170f, 44f),
             TextAlignment.MiddleLeft);
-        UiFactory.Picture(sell, "Gold_icon", "icon/gold", Anchors.TopLeft, new Vector2(196f, -18f), new Vector2(36f));
+        UiFactory.Picture(sell, "Gold_icon", SpriteIds.Gold, Anchors.TopLeft, new Vector2(196f, -18f), new Vector2(36f));
         var reward = UiFactory.Label(sell, "Text_sell_reward", "$0", UiFactory.MediumText, Anchors.TopLeft, new Vector2(238f, -14f), new Vector2(170f, 44f),
             TextAlignment.MiddleLeft, UiFactory.GoldColor);
 
@@ -129,7 +129,7 @@ public static class ResourceBoardContent
 
         var button = UiFactory.Button(sell, "Sell_Button", Anchors.Right, new Vector2(-14f, 0f), new Vector2(190f, 150f), window.DoSell, UiFactory.AccentDim);
         button.Owner.GetRectTransform().Pivot = Anchors.Right;
-        UiFactory.Picture(button.Owner, "Icon", "icon/sell", Anchors.Top, new Vector2(0f, -18f), new Vector2(60f));
+        UiFactory.Picture(button.Owner, "Icon", SpriteIds.Sell, Anchors.Top, new Vector2(0f, -18f), new Vector2(60f));
         UiFactory.LocalizedLabel(button.Owner, "Text", "Sell", UiFactory.LargeText, Anchors.Bottom, new Vector2(0f, 14f), new Vector2(170f, 50f));
         window.sellButtonRect = button.Owner;
         window.Section_Sell = sell;
@@ -152,7 +152,7 @@ public static class ResourceBoardContent
         var handle = UiFactory.Element(handleArea.Owner, "Handle", Anchors.Left, Vector2.Zero, new Vector2(52f, 0f));
         handle.Pivot = Anchors.Center;
         var knob = handle.Owner.AddComponent<Image>();
-        knob.SpriteId = "ui/slider-handle";
+        knob.SpriteId = SpriteIds.SliderHandle;
         knob.RaycastTarget = false;
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill;
@@ -164,7 +164,7 @@ public static class ResourceBoardContent
     private static void BuildAutoSellSection(SceneObject content, Resource_board window)
     {
         var auto = SellArea(content, "Section_AutoSell");
-        UiFactory.Picture(auto, "Icon", "icon/auto-sell", Anchors.TopLeft, new Vector2(24f, -12f), new Vector2(56f), Resource_amount_text.AutoColor);
+        UiFactory.Picture(auto, "Icon", SpriteIds.AutoSell, Anchors.TopLeft, new Vector2(24f, -12f), new Vector2(56f), Resource_amount_text.AutoColor);
         UiFactory.LocalizedLabel(auto, "Text_auto", "AutoSell_Active", UiFactory.MediumText, Anchors.TopLeft, new Vector2(96f, -14f), new Vector2(520f, 52f),
             TextAlignment.MiddleLeft);
         var stop = UiFactory.Button(auto, "Button_AutoSell_Off", Anchors.Bottom, new Vector2(0f, 12f), new Vector2(300f, 88f), window.DisableAutoSellCurrent);
@@ -183,7 +183,7 @@ public static class ResourceBoardContent
 
     private static SceneObject BuildCoinTemplate(SceneObject board)
     {
-        var coin = UiFactory.Picture(board, "Coin", "icon/gold", Anchors.Center, Vector2.Zero, new Vector2(44f));
+        var coin = UiFactory.Picture(board, "Coin", SpriteIds.Gold, Anchors.Center, Vector2.Zero, new Vector2(44f));
         coin.RectTransform.Pivot = Anchors.Center;
         coin.Owner.SetActive(false);
         return coin.Owner;

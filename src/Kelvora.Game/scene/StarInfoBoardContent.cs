@@ -21,33 +21,33 @@ public static class StarInfoBoardContent
     {
         var info = board.AddComponent<Star_Info_board>();
         info.StarName_Text = board.FindChild("Title_Text")!.GetComponent<Text>();
-        info.Star_Image = UiFactory.Picture(board, "Star_Image", "planet/0", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(140f));
+        info.Star_Image = UiFactory.Picture(board, "Star_Image", SpriteIds.Planet(0), new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(140f));
 
         info.Left_Button = ArrowButton(board, "Left_Button", new Vector2(16f, -144f), 180f, () => ui.Move_Start_board(0));
         info.Right_Button = ArrowButton(board, "Right_Button", new Vector2(688f - 16f - UiFactory.TouchTarget, -144f), 0f, () => ui.Move_Start_board(1));
 
-        FeatureButton(board, "Commander_Button", "icon/commanders", new Vector2(150f, -144f));
-        var exploration = FeatureButton(board, "Exploration_button", "icon/exploration", new Vector2(450f, -144f));
+        FeatureButton(board, "Commander_Button", SpriteIds.Commanders, new Vector2(150f, -144f));
+        var exploration = FeatureButton(board, "Exploration_button", SpriteIds.Exploration, new Vector2(450f, -144f));
         Notice(exploration);
-        var colony = FeatureButton(board, "Colony_button", "icon/colony", new Vector2(450f - UiFactory.TouchTarget - 12f, -144f));
+        var colony = FeatureButton(board, "Colony_button", SpriteIds.ColonyIcon, new Vector2(450f - UiFactory.TouchTarget - 12f, -144f));
         Notice(colony);
-        var disabled = UiFactory.Picture(colony, "Disable_image", "icon/lock", new Vector2(0.5f), Vector2.Zero, new Vector2(88f), new Color4(0f, 0f, 0f, 0.6f));
+        var disabled = UiFactory.Picture(colony, "Disable_image", SpriteIds.Lock, new Vector2(0.5f), Vector2.Zero, new Vector2(88f), new Color4(0f, 0f, 0f, 0.6f));
         disabled.Owner.SetActive(false);
 
         var top = -272f;
-        status.miningRateText = StatRow(board, "Stat_MiningRate", "icon/mining-rate", "Stat_MiningRate", top, status.Upgrade_MiningRate, out var miningPrice);
+        status.miningRateText = StatRow(board, "Stat_MiningRate", SpriteIds.MiningRate, "Stat_MiningRate", top, status.Upgrade_MiningRate, out var miningPrice);
         status.miningRatePriceText = miningPrice;
-        status.dropshipSpeedText = StatRow(board, "Stat_DropShipSpeed", "icon/ship-speed", "Stat_DropShipSpeed", top - RowHeight,
+        status.dropshipSpeedText = StatRow(board, "Stat_DropShipSpeed", SpriteIds.DropShipSpeed, "Stat_DropShipSpeed", top - RowHeight,
             status.Upgrade_DropShipSpeed, out var speedPrice);
         status.dropshipSpeedPriceText = speedPrice;
-        status.resourceCapacityText = StatRow(board, "Stat_ResourceCapacity", "icon/capacity", "Stat_ResourceCapacity", top - (2 * RowHeight),
+        status.resourceCapacityText = StatRow(board, "Stat_ResourceCapacity", SpriteIds.ResourceCapacity, "Stat_ResourceCapacity", top - (2 * RowHeight),
             status.Upgrade_ResourceCapacity, out var capacityPrice);
         status.resourceCapacityPriceText = capacityPrice;
     }
 
     private static Button ArrowButton(SceneObject board, string name, Vector2 position, float rotation, Action onClick)
     {
-        var button = UiFactory.GlyphButton(board, name, "icon/arrow-right", Anchors.TopLeft, position, onClick, glyphColor: UiFactory.Accent);
+        var button = UiFactory.GlyphButton(board, name, SpriteIds.ArrowRight, Anchors.TopLeft, position, onClick, glyphColor: UiFactory.Accent);
         button.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
         button.Owner.FindChild("Icon")!.LocalRotation = rotation;
         return button;
@@ -63,7 +63,7 @@ public static class StarInfoBoardContent
 
     private static void Notice(SceneObject button)
     {
-        var notice = UiFactory.Picture(button, "Notice_image", "ui/notice", Vector2.One, new Vector2(4f, 4f), new Vector2(30f));
+        var notice = UiFactory.Picture(button, "Notice_image", SpriteIds.NoticeBadge, Vector2.One, new Vector2(4f, 4f), new Vector2(30f));
         notice.Owner.SetActive(false);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Localization;
 using Kelvora.Engine.UI;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Scenes;
 
@@ -184,7 +185,7 @@ public static class UiFactory
         PanelLook(header, PanelInnerColor, PanelRadius - 6f).RaycastTarget = false;
         LocalizedLabel(board, "Title_Text", titleKey, LargeText, new Vector2(0.5f, 1f), new Vector2(0f, -20f),
             new Vector2(size.X - 240f, 80f), color: Accent);
-        GlyphButton(board, "Close_Button", "icon/close", Vector2.One, new Vector2(-16f, -16f), onClose);
+        GlyphButton(board, "Close_Button", SpriteIds.Close, Vector2.One, new Vector2(-16f, -16f), onClose);
         var content = Stretched(board, "Content");
         Stretch(content, 24f, 24f, 24f, 120f);
         return board;

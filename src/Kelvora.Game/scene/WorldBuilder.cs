@@ -3,6 +3,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Media;
 using Kelvora.Game.Core;
+using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.Scenes;
@@ -94,7 +95,7 @@ public static class WorldBuilder
         var owner = scene.CreateObject("Background");
         owner.LocalPosition = new Vector3(0f, 0f, 10f);
         var picture = owner.AddComponent<SpriteRenderer>();
-        picture.SpriteId = "bg/deep-space";
+        picture.SpriteId = SpriteIds.DeepSpace;
         picture.Size = BackgroundSize;
         picture.SortingOrder = BackgroundOrder;
         return owner;
@@ -106,7 +107,7 @@ public static class WorldBuilder
         owner.Tag = MotherShip.TagName;
         owner.LocalScale = new Vector3(MotherShipScale, MotherShipScale, 1f);
         var picture = owner.AddComponent<SpriteRenderer>();
-        picture.SpriteId = "mothership/0";
+        picture.SpriteId = SpriteIds.MotherShip(0);
         picture.Size = new Vector2(MotherShipSize);
         picture.SortingOrder = MotherShipOrder;
         owner.AddComponent<CircleCollider2D>().Radius = MotherShipRadius;
@@ -116,13 +117,13 @@ public static class WorldBuilder
         var glow = charge.AddComponent<SpriteRenderer>();
         glow.Size = new Vector2(MotherShipSize * 0.8f);
         glow.SortingOrder = MotherShipOrder + 1;
-        charge.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Charge", Numbered("fx/charge", 6), 0.08f, loop: false));
+        charge.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Charge", Numbered(SpriteIds.Charge, SpriteIds.ChargeFrames), 0.08f, loop: false));
         charge.SetActive(false);
 
         var mothership = owner.AddComponent<MotherShip>();
-        mothership.sprites = Numbered("mothership", 3);
-        mothership.miningrateSprites = Numbered("ship/miner", 11);
-        mothership.furnaceSprite = Numbered("furnace", 6);
+        mothership.sprites = Numbered(SpriteIds.MotherShip, SpriteIds.MotherShipGrades);
+        mothership.miningrateSprites = Numbered(SpriteIds.Miner, SpriteIds.MinerLevels);
+        mothership.furnaceSprite = Numbered(SpriteIds.Furnace, SpriteIds.FurnaceLevels);
         mothership.Charge_Effect = charge;
         mothership.DropShipTemplate = CreateDropShipTemplate(scene);
         mothership.poolSize = DropShipPoolSize;
@@ -135,7 +136,7 @@ public static class WorldBuilder
         ship.Tag = DropShipTag;
         ship.LocalScale = new Vector3(DropShipScale, DropShipScale, 1f);
         var picture = ship.AddComponent<SpriteRenderer>();
-        picture.SpriteId = "ship/dropship/0";
+        picture.SpriteId = SpriteIds.DropShip(0);
         picture.Size = new Vector2(0.8f);
         picture.SortingOrder = DropShipOrder;
         ship.AddComponent<CircleCollider2D>().Radius = DropShipRadius;
@@ -144,20 +145,20 @@ public static class WorldBuilder
         flame.LocalPosition = new Vector3(0f, -0.4f, 0f);
         flame.LocalScale = new Vector3(0.05f, 0.05f, 1f);
         var fire = flame.AddComponent<SpriteRenderer>();
-        fire.SpriteId = "ship/flame";
+        fire.SpriteId = SpriteIds.RocketFire;
         fire.Size = new Vector2(6f, 8f);
         fire.SortingOrder = DropShipOrder - 1;
 
         var cargo = scene.CreateObject("Cargo", ship);
         cargo.LocalPosition = new Vector3(0f, -0.05f, 0f);
         var pod = cargo.AddComponent<SpriteRenderer>();
-        pod.SpriteId = "ship/cargo-pod";
+        pod.SpriteId = SpriteIds.CargoPod;
         pod.Size = new Vector2(0.42f);
         pod.SortingOrder = DropShipOrder + 1;
         cargo.SetActive(false);
 
         var move = ship.AddComponent<DropShipMove>();
-        move.sprites = Numbered("ship/dropship", 21);
+        move.sprites = Numbered(SpriteIds.DropShip, SpriteIds.DropShipLevels);
         move.rocket_fire = flame;
         move.cargo = cargo;
         ship.SetActive(false);
@@ -178,8 +179,8 @@ public static class WorldBuilder
 
         CreateMiner(scene, owner);
         CreateTwinkle(scene, owner);
-        var station = CreatePicture(scene, owner, "Station", "colony/0", new Vector3(0f, PlanetRadius * 0.85f, 0f), 1.6f, StarOrder + 1);
-        var explorer = CreatePicture(scene, owner, "Explorer", "ship/explorer", new Vector3(PlanetRadius * 1.3f, 0f, 0f), 1.2f, StarOrder + 4);
+        var station = CreatePicture(scene, owner, "Station", SpriteIds.Colony(0), new Vector3(0f, PlanetRadius * 0.85f, 0f), 1.6f, StarOrder + 1);
+        var explorer = CreatePicture(scene, owner, "Explorer", SpriteIds.Explorer, new Vector3(PlanetRadius * 1.3f, 0f, 0f), 1.2f, StarOrder + 4);
 
         var star = owner.AddComponent<Star>();
         star.existResources = [.. definition.Resources];
@@ -196,7 +197,7 @@ public static class WorldBuilder
     {
         var miner = scene.CreateObject("Miner", star);
         var body = miner.AddComponent<SpriteRenderer>();
-        body.SpriteId = "ship/miner/0";
+        body.SpriteId = SpriteIds.Miner(0);
         body.Size = new Vector2(0.85f);
         body.SortingOrder = StarOrder + 3;
 
@@ -206,7 +207,7 @@ public static class WorldBuilder
         beamPicture.Size = new Vector2(1.2f, 2.4f);
         beamPicture.Color = MinerGreen;
         beamPicture.SortingOrder = StarOrder + 2;
-        beam.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Beam", Numbered("fx/pulse", 6), 0.09f));
+        beam.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Beam", Numbered(SpriteIds.Pulse, SpriteIds.PulseFrames), 0.09f));
 
         var burst = scene.CreateObject("Green_Burst", miner);
         burst.LocalPosition = new Vector3(0f, -0.62f, 0f);
@@ -214,7 +215,7 @@ public static class WorldBuilder
         burstPicture.Size = new Vector2(4f);
         burstPicture.Color = MinerGreen;
         burstPicture.SortingOrder = StarOrder + 4;
-        burst.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Burst", Numbered("fx/sparkle", 6), 0.07f));
+        burst.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Burst", Numbered(SpriteIds.Sparkle, SpriteIds.SparkleFrames), 0.07f));
 
         var move = miner.AddComponent<MinerMove>();
         move.green_beam = beam;
@@ -226,7 +227,7 @@ public static class WorldBuilder
     {
         var owner = scene.CreateObject(Star.EffectChildName, star);
         var twinkle = owner.AddComponent<ParticleEffect>();
-        twinkle.SpriteId = "fx/twinkle";
+        twinkle.SpriteId = SpriteIds.Twinkle;
         twinkle.EmissionRate = 2.5f;
         twinkle.StartLifetime = new FloatRange(1.2f, 2.2f);
         twinkle.StartSpeed = new FloatRange(0.2f, 0.6f);
@@ -257,11 +258,10 @@ public static class WorldBuilder
         var picture = owner.AddComponent<SpriteRenderer>();
         picture.Size = new Vector2(0.8f);
         picture.SortingOrder = EffectOrder;
-        owner.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Unlock", Numbered("fx/planet-unlock", 8), 0.1f, loop: false));
+        owner.AddComponent<FrameAnimation>().AddClip(new FrameAnimationClip("Unlock", Numbered(SpriteIds.PlanetUnlock, SpriteIds.PlanetUnlockFrames), 0.1f, loop: false));
         owner.SetActive(false);
         return owner;
     }
 
-    private static string[] Numbered(string prefix, int count) =>
-        Enumerable.Range(0, count).Select(i => prefix + "/" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static string[] Numbered(Func<int, string> id, int count) => Enumerable.Range(0, count).Select(id).ToArray();
 }

@@ -245,7 +245,7 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Shows each tag over its star while the star is the next to buy; every frame, so tags follow the camera.</summary>
     public void UpdatePriceTagsPosition()
     {
-        var limit = GameManager.EnabledStarCnt == -1 ? 0 : GameManager.EnabledStarCnt + 2;
+        var limit = Star.UnlockWindow;
         for (var i = 0; i < priceTags.Count && i < targetObjects.Length; i++)
         {
             var star = targetObjects[i];

@@ -12,16 +12,29 @@ namespace Kelvora.Game.UI;
 public static class WidgetNames
 {
     /// <summary>Piece <paramref name="piece"/> (from 0) of <paramref name="name"/> split at "_", or null.</summary>
-    public static string? Piece(string name, int piece)
-    {
-        var pieces = name.Split('_');
-        return piece < pieces.Length ? pieces[piece] : null;
-    }
+    public static string? Piece(string name, int piece) => TryPiece(name, piece, out var text) ? text.ToString() : null;
 
     /// <summary>The number in the third piece of <paramref name="name"/>, or null when there is none.</summary>
+    /// <remarks>Boards read their rows' numbers every frame, so the name is read in place rather than split.</remarks>
     public static int? IndexFrom(string name) =>
-        int.TryParse(Piece(name, 2), NumberStyles.None, GameCulture.Culture, out var index) ? index : null;
+        TryPiece(name, 2, out var text) && int.TryParse(text, NumberStyles.None, GameCulture.Culture, out var index) ? index : null;
 
     /// <summary>The number in the third piece of the parent's name, or null.</summary>
     public static int? ParentIndex(SceneObject owner) => owner.Parent is { } parent ? IndexFrom(parent.Name) : null;
+
+    private static bool TryPiece(ReadOnlySpan<char> name, int piece, out ReadOnlySpan<char> text)
+    {
+        var at = 0;
+        foreach (var range in name.Split('_'))
+        {
+            if (at++ == piece)
+            {
+                text = name[range];
+                return true;
+            }
+        }
+
+        text = default;
+        return false;
+    }
 }

@@ -151,7 +151,7 @@ public sealed class MarketManager : Behaviour
         GameManager.SavePrimaryGameData();
         offer.purchased = true;
         Prefs.SetInt(PrefKeys.MarketOfferPurchased(slotIndex), 1);
-        SoundManager.Play("coin-dropped");
+        SoundManager.Play(SoundClips.CoinDropped.Name);
         SaveMarketData();
         return true;
     }
@@ -197,7 +197,7 @@ public sealed class MarketManager : Behaviour
     /// <summary>The reroll bought with the button, or with the rewarded ad the button offers.</summary>
     public void RunButtonReroll()
     {
-        SoundManager.Play("click-901");
+        SoundManager.Play(SoundClips.Click.Name);
         RerollMarket(false, false);
         Prefs.SetInt(PrefKeys.RerollMarketCnt, Prefs.GetInt(PrefKeys.RerollMarketCnt) + 1);
         Prefs.SetString(PrefKeys.RerollMarketLastTime, StoredTime.ToDefaultText(LocalNow()));

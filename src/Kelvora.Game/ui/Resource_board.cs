@@ -122,7 +122,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Moves the tab highlight to <paramref name="button"/>.</summary>
     public void OnButtonClicked(Button button)
     {
-        SoundManager.Play("click-901");
+        SoundManager.Play(SoundClips.Click.Name);
         foreach (var tab in buttons)
         {
             tab.Owner.FindChild(SelectImageName)?.SetActive(false);
@@ -133,7 +133,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     public void OnImageClick(Image image)
     {
-        SoundManager.Play("click-15");
+        SoundManager.Play(SoundClips.ResourceTap.Name);
         if (WidgetNames.IndexFrom(image.Owner.Name) is not ({ } index and < 10))
         {
             Log.Warning($"'{image.Owner.Name}' names no good; the selection stays on {selected}");
@@ -164,13 +164,13 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         if (Prefs.HasKey(key))
         {
             Prefs.DeleteKey(key);
-            SoundManager.Play("sci-fi-reject-896");
+            SoundManager.Play(SoundClips.Reject.Name);
         }
         else
         {
             Prefs.SetInt(key, 1);
             ResourceManager.Instance?.StartAutoSell(good);
-            SoundManager.Play("click-901");
+            SoundManager.Play(SoundClips.Click.Name);
         }
 
         UpdateSellSectionUI();
@@ -192,7 +192,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         GameManager.TotalGold += gain;
         GameManager.SavePrimaryGameData();
         GameManager.ResourceSet();
-        SoundManager.Play("coin-dropped");
+        SoundManager.Play(SoundClips.CoinDropped.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
         if (gain > 0f)
         {
@@ -205,7 +205,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     public void DisableAutoSellCurrent()
     {
-        SoundManager.Play("sci-fi-reject-896");
+        SoundManager.Play(SoundClips.Reject.Name);
         var key = PrefKeys.AutoSell(selected + (selected_type * 10));
         if (Prefs.HasKey(key))
         {

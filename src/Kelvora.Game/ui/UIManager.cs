@@ -13,8 +13,9 @@ namespace Kelvora.Game.UI;
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
-    public const string ClickSound = "click-901";
-    public const string CloseSound = "close-900";
+    public static string ClickSound => SoundClips.Click.Name;
+
+    public static string CloseSound => SoundClips.Close.Name;
 
     /// <summary>How long after a collected ad reward the ad button stays away.</summary>
     public static readonly TimeSpan AdCooldown = TimeSpan.FromHours(1.0);

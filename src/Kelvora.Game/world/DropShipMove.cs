@@ -158,7 +158,7 @@ public sealed class DropShipMove : Behaviour
 
         if (Star.scale_factor == 1f)
         {
-            SoundManager.Play("lighter");
+            SoundManager.Play(SoundClips.Lighter.Name);
             StatusManager.RecordDropShipDelivery(existResources, delivered);
         }
 
@@ -312,7 +312,7 @@ public sealed class DropShipMove : Behaviour
     {
         if (Star.scale_factor == 1f)
         {
-            SoundManager.Play("charging");
+            SoundManager.Play(SoundClips.Charging.Name);
             MotherShip.Instance?.PlayChargeEffect();
         }
 

@@ -328,7 +328,7 @@ public sealed class Star : Behaviour
             effect.SetActive(true);
         }
 
-        SoundManager.Play("planet_unlock");
+        SoundManager.Play(SoundClips.PlanetUnlock.Name);
         var wait = 1.3f;
         if (effect is not null)
         {

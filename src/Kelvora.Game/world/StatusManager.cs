@@ -207,7 +207,7 @@ public sealed class StatusManager : Behaviour
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
         var on = PowerStatus[num] == 0;
         PowerStatus[num] = on ? 1 : 0;
-        SoundManager.Play(on ? UIManager.ClickSound : "sci-fi-reject-896");
+        SoundManager.Play(on ? UIManager.ClickSound : SoundClips.Reject.Name);
         Prefs.SetInt(PrefKeys.PowerStatus(num), PowerStatus[num]);
         EnablePowerCnt = CountPowered(PowerStatus);
     }
@@ -288,7 +288,7 @@ public sealed class StatusManager : Behaviour
 
         Prefs.SetInt(key, level + 1);
         ApplyEffects();
-        SoundManager.Play("material-gold");
+        SoundManager.Play(SoundClips.MaterialGold.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, true);
     }
 

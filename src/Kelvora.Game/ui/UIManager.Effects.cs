@@ -5,6 +5,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
@@ -413,23 +414,8 @@ public sealed partial class UIManager : Behaviour
         return negative && !units.IsZero ? "-" + text : text;
     }
 
-    private static string? IconFor(string type, int good)
-    {
-        var manager = GameManager.Instance;
-        var icons = type switch
-        {
-            "Resource" => manager?.ResourceSprite,
-            "Product" => manager?.ProductSprite,
-            "Item" => manager?.ItemSprite,
-            _ => null,
-        };
-        if (type == "Affinity")
-        {
-            return manager?.AffinitySprite;
-        }
-
-        return icons is not null && good >= 0 && good < icons.Length ? icons[good] : null;
-    }
+    private static string? IconFor(string type, int good) =>
+        type == "Affinity" ? GameManager.Instance?.AffinitySprite : MarketManager.GetIcon(type, good);
 
     /// <summary>The pictures or labels below <paramref name="root"/> in hierarchy order, the root's own left out.</summary>
     private static List<T> OwnGraphics<T>(SceneObject root)

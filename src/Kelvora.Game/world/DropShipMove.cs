@@ -282,24 +282,7 @@ public sealed class DropShipMove : Behaviour
     }
 
     /// <summary>Trims the cargo to the capacity in proportion (it can exceed it after a time warp ends).</summary>
-    private void CapCargo()
-    {
-        var sum = 0f;
-        foreach (var amount in resources)
-        {
-            sum += amount;
-        }
-
-        if (!(sum > capacity))
-        {
-            return;
-        }
-
-        for (var i = 0; i < resources.Length; i++)
-        {
-            resources[i] = MathF.Floor(capacity / sum * resources[i]);
-        }
-    }
+    private void CapCargo() => Star.ShrinkToLimit(resources, capacity);
 
     private bool IsPowered() =>
         GameHooks.ResearchSkill(4, 1) == 1

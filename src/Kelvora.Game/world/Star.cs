@@ -278,25 +278,29 @@ public sealed class Star : Behaviour
     /// <summary>Once a time warp is over, shrinks an overfull store back to its limit in proportion, rounding down.</summary>
     public void limitResources()
     {
-        if (!Approximately(scale_factor, 1f))
+        if (Approximately(scale_factor, 1f))
         {
-            return;
+            ShrinkToLimit(resources, MaxCapacity);
         }
+    }
 
+    /// <summary>When <paramref name="amounts"/> together pass <paramref name="limit"/>, shrinks each in proportion, rounding down.</summary>
+    internal static void ShrinkToLimit(float[] amounts, float limit)
+    {
         var sum = 0f;
-        foreach (var amount in resources)
+        foreach (var amount in amounts)
         {
             sum += amount;
         }
 
-        if (!(sum > MaxCapacity))
+        if (!(sum > limit))
         {
             return;
         }
 
-        for (var i = 0; i < resources.Length; i++)
+        for (var i = 0; i < amounts.Length; i++)
         {
-            resources[i] = MathF.Floor(MaxCapacity / sum * resources[i]);
+            amounts[i] = MathF.Floor(limit / sum * amounts[i]);
         }
     }
 

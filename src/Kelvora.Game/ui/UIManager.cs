@@ -553,12 +553,13 @@ public sealed partial class UIManager : Behaviour
             unlockedCache[n] = Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1;
         }
 
-        Schedule(GameHooks.CreateCommanderUIs, 0f);
+        // The hooks are read when each check runs: a feature may plug itself in after this first frame.
+        Schedule(() => GameHooks.CreateCommanderUIs(), 0f);
         prevCommanderIndex = Enumerable.Repeat(-2, targetObjects.Length).ToArray();
         prevAffinity = Enumerable.Repeat(-1f, targetObjects.Length).ToArray();
         InitializePool();
-        ScheduleRepeating(GameHooks.UpdateNoticeStatus, 1f, introDelay - 0.5f);
-        ScheduleRepeating(GameHooks.UpdateNoticeRank, 120f, StatusManager.leaderboardUpdateInterval);
+        ScheduleRepeating(() => GameHooks.UpdateNoticeStatus(), 1f, introDelay - 0.5f);
+        ScheduleRepeating(() => GameHooks.UpdateNoticeRank(), 120f, StatusManager.leaderboardUpdateInterval);
         Set_TotalValue_image(Prefs.GetInt(PrefKeys.TotalValueOn) == 1);
 
         // Once every first frame has loaded its state (stars, tutorial step, research), the buttons match it.

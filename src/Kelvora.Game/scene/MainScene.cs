@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
@@ -16,6 +17,10 @@ public static class MainScene
         var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
         ui.keysToKeep = PrefKeys.CreateKeysToKeep([]);
-        CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
+        var canvas = CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
+        if (world.Camera.GetComponent<CameraScreenRatio>() is { } fit)
+        {
+            fit.Canvas = canvas.GetComponent<Canvas>();
+        }
     }
 }

@@ -57,10 +57,7 @@ internal sealed class AudioDevice : IDisposable
             return;
         }
         _sources.Clear();
-        foreach (var root in runtime.Scene.Roots)
-        {
-            root.GetComponentsInChildren(_sources);
-        }
+        runtime.Scene.FindComponents(_sources);
         _seen.Clear();
         foreach (var source in _sources)
         {

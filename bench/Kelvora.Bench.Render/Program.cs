@@ -32,12 +32,15 @@ renderer.Atlas.UploadAll(TimeSpan.FromSeconds(60));
 var fitted = Letterbox.Fit(runtime.ScreenWidth, runtime.ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
 var stepWatch = new Stopwatch();
+long busyAllocated = 0;
 void Busy()
 {
+    var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     stepWatch.Start();
     runtime.Step();
     stepWatch.Stop();
     renderer.Render(runtime, fitted);
+    busyAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 }
 
 static void Empty()
@@ -58,6 +61,7 @@ var busy = new List<double>();
 var process = Process.GetCurrentProcess();
 var cpuBefore = process.TotalProcessorTime;
 stepWatch.Reset();
+busyAllocated = 0;
 var wall = Stopwatch.StartNew();
 for (var round = 0; round < rounds; round++)
 {
@@ -73,6 +77,7 @@ var busyMs = Median(busy);
 Console.WriteLine($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, game view {FrameRenderer.ViewWidth}x{FrameRenderer.ViewHeight}, {renderer.DrawnItems} pictures and labels in the busy frame");
 Console.WriteLine($"empty Raylib frame: {emptyMs:0.000} ms   busy frame (step + draw): {busyMs:0.000} ms   ratio busy/empty: {busyMs / emptyMs:0.0}");
 Console.WriteLine($"of the busy frame, the game step takes {stepWatch.Elapsed.TotalMilliseconds / (rounds * FramesPerRound):0.000} ms; the rest is drawing");
+Console.WriteLine($"managed memory allocated per busy frame: {(double)busyAllocated / (rounds * FramesPerRound):N0} bytes");
 Console.WriteLine($"busy frames per second: {1000.0 / busyMs:0}   CPU while measuring: {cpu * 100:0}% of one core");
 
 renderer.Dispose();

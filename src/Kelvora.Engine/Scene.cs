@@ -80,12 +80,18 @@ public sealed class Scene
         where T : class
     {
         var found = new List<T>();
+        FindComponents(found, includeInactive);
+        return [.. found];
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> in the scene to <paramref name="results"/>, depth first.</summary>
+    public void FindComponents<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
         foreach (var root in roots)
         {
-            root.GetComponentsInChildren(found, includeInactive);
+            root.GetComponentsInChildren(results, includeInactive);
         }
-
-        return [.. found];
     }
 
     private static SceneObject? FindByName(SceneObject node, string name, bool includeInactive)

@@ -336,6 +336,9 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => children;
 
+    /// <summary>The components as their list, so the per-frame walks enumerate without boxing.</summary>
+    internal List<Component> ComponentList => components;
+
     internal static SceneObject? FindPath(List<SceneObject> level, ReadOnlySpan<char> path)
     {
         while (true)

@@ -57,10 +57,7 @@ internal sealed class AudioDevice : IDisposable
             return;
         }
         _sources.Clear();
-        foreach (var root in runtime.Scene.Roots)
-        {
-            root.GetComponentsInChildren(_sources);
-        }
+        runtime.Scene.FindComponents(_sources);
         _seen.Clear();
         foreach (var source in _sources)
         {
@@ -73,10 +70,10 @@ internal sealed class AudioDevice : IDisposable
             UpdateMain(source, voice);
             UpdateOneShots(source, voice);
         }
-        foreach (var gone in _voices.Keys.Where(s => !_seen.Contains(s)).ToList())
+        // Every source seen has a voice, so only a count above the seen ones means some source has gone.
+        if (_voices.Count > _seen.Count)
         {
-            _voices[gone].Stop();
-            _voices.Remove(gone);
+            StopVoicesOfGoneSources();
         }
     }
 
@@ -95,6 +92,15 @@ internal sealed class AudioDevice : IDisposable
             clip.Unload();
         }
         Raylib.CloseAudioDevice();
+    }
+
+    private void StopVoicesOfGoneSources()
+    {
+        foreach (var gone in _voices.Keys.Where(s => !_seen.Contains(s)).ToList())
+        {
+            _voices[gone].Stop();
+            _voices.Remove(gone);
+        }
     }
 
     private bool TryLoadClips()
@@ -142,8 +148,10 @@ internal sealed class AudioDevice : IDisposable
         {
             return;
         }
-        foreach (var shot in source.OneShots)
+        var shots = source.OneShots;
+        for (var i = 0; i < shots.Count; i++)
         {
+            var shot = shots[i];
             if (shot.Id <= voice.LastOneShot)
             {
                 continue;

@@ -70,10 +70,10 @@ internal static class Draw2D
             return;
         }
         var fit = MathF.Min(1f, MathF.Min(width / ((border.Left + border.Right) * borderScale), height / ((border.Top + border.Bottom) * borderScale)));
-        float[] xs = [0f, border.Left * borderScale * fit / width, 1f - border.Right * borderScale * fit / width, 1f];
-        float[] ys = [0f, border.Top * borderScale * fit / height, 1f - border.Bottom * borderScale * fit / height, 1f];
-        float[] us = [0f, border.Left / (float)texture.Width, 1f - border.Right / (float)texture.Width, 1f];
-        float[] vs = [0f, border.Top / (float)texture.Height, 1f - border.Bottom / (float)texture.Height, 1f];
+        ReadOnlySpan<float> xs = [0f, border.Left * borderScale * fit / width, 1f - border.Right * borderScale * fit / width, 1f];
+        ReadOnlySpan<float> ys = [0f, border.Top * borderScale * fit / height, 1f - border.Bottom * borderScale * fit / height, 1f];
+        ReadOnlySpan<float> us = [0f, border.Left / (float)texture.Width, 1f - border.Right / (float)texture.Width, 1f];
+        ReadOnlySpan<float> vs = [0f, border.Top / (float)texture.Height, 1f - border.Bottom / (float)texture.Height, 1f];
         Vector2 At(float x, float y) => topLeft + across * x + down * y;
         for (var row = 0; row < 3; row++)
         {
@@ -96,16 +96,20 @@ internal static class Draw2D
         var across = topRight - topLeft;
         var down = bottomLeft - topLeft;
         var sweep = MathF.Min(amount, 1f) * 360f;
-        var angles = new List<float> { 0f };
+        // Twelve o'clock, up to four corners, every 7.5 degrees short of the end, and the end: at most 53 edge points.
+        Span<float> angles = stackalloc float[53];
+        var count = 0;
+        angles[count++] = 0f;
         for (var corner = 45f; corner < sweep; corner += 90f)
         {
-            angles.Add(corner);
+            angles[count++] = corner;
         }
         for (var step = 7.5f; step < sweep; step += 7.5f)
         {
-            angles.Add(step);
+            angles[count++] = step;
         }
-        angles.Add(sweep);
+        angles[count++] = sweep;
+        angles = angles[..count];
         angles.Sort();
         Vector2 Edge(float degrees)
         {
@@ -116,14 +120,17 @@ internal static class Draw2D
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 1; i < angles.Count; i++)
+        void Point(Vector2 uv)
         {
-            foreach (var uv in new[] { new Vector2(0.5f, 0.5f), Edge(angles[i - 1]), Edge(angles[i]) })
-            {
-                var p = topLeft + across * uv.X + down * uv.Y;
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-                Rlgl.Vertex2f(p.X, p.Y);
-            }
+            var p = topLeft + across * uv.X + down * uv.Y;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        for (var i = 1; i < angles.Length; i++)
+        {
+            Point(new Vector2(0.5f, 0.5f));
+            Point(Edge(angles[i - 1]));
+            Point(Edge(angles[i]));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -20,7 +20,6 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     private const string Marks = "…•·→←↑↓★☆♥×÷‐–—‘’“”、。「」『』・ー！？：％＋（）～〜";
 
     private readonly byte[] _file;
-    private readonly SortedSet<int> _loaded = [];
     private readonly SortedSet<int> _wanted = [];
     private readonly Atlas[] _atlases = new Atlas[AtlasSizes.Length];
     private float _emPerPixel = 0.69f;
@@ -41,14 +40,15 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         Require("あ");
     }
 
-    public int GlyphCount => _loaded.Count;
+    /// <summary>Characters in the atlases; the wanted set only grows, so fewer than it wanted means a rebuild is due.</summary>
+    public int GlyphCount { get; private set; }
 
     /// <summary>Notes the characters of a text; new ones are loaded at the next <see cref="RebuildIfNeeded"/>.</summary>
     public void Require(string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 0x20 && !_loaded.Contains(rune.Value))
+            if (rune.Value >= 0x20)
             {
                 _wanted.Add(rune.Value);
             }
@@ -57,7 +57,7 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
     public bool RebuildIfNeeded()
     {
-        if (_atlases[0] is not null && _wanted.IsSubsetOf(_loaded))
+        if (_atlases[0] is not null && _wanted.Count == GlyphCount)
         {
             return false;
         }
@@ -133,7 +133,7 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
             }
             _atlases[i] = new Atlas(font, AtlasSizes[i]);
         }
-        _loaded.UnionWith(codepoints);
+        GlyphCount = codepoints.Length;
         _emPerPixel = _atlases[^1].Advance('あ') / AtlasSizes[^1];
         Log.Message($"UI font: {codepoints.Length} characters in sizes {string.Join(", ", AtlasSizes)} px.");
     }

@@ -177,8 +177,10 @@ internal sealed class UiRenderer
         var down = bl - tl;
         var downUnit = down.LengthSquared() > 0f ? Vector2.Normalize(down) : Vector2.UnitY;
         var acrossUnit = tr != tl ? Vector2.Normalize(tr - tl) : Vector2.UnitX;
-        foreach (var piece in block.Pieces)
+        var pieces = block.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             var at = tl + acrossUnit * piece.X * scale + downUnit * piece.Y * scale;
             var tint = Draw2D.ToColor(new RichTextRun(piece.Text, piece.Color).ResolveColor(color));
             _font.Draw(piece.Text, at, block.FontSize * scale, tint);

@@ -56,11 +56,8 @@ internal sealed class WorldRenderer
         _sprites.Clear();
         _effects.Clear();
         _queue.Clear();
-        foreach (var root in scene.Roots)
-        {
-            root.GetComponentsInChildren(_sprites);
-            root.GetComponentsInChildren(_effects);
-        }
+        scene.FindComponents(_sprites);
+        scene.FindComponents(_effects);
         var sequence = 0;
         foreach (var sprite in _sprites)
         {

@@ -17,6 +17,7 @@ public sealed class EventSystem : IFrameSystem
 
     private readonly EngineRuntime runtime;
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> sortedCanvases = [];
     private readonly List<SceneObject> hits = [];
     private PointerPress? press;
     private SceneObject? currentSelected;
@@ -52,7 +53,7 @@ public sealed class EventSystem : IFrameSystem
 
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
-    public IReadOnlyList<Canvas> Canvases => SortedCanvases();
+    public IReadOnlyList<Canvas> Canvases => [.. SortedCanvases()];
 
     public static EventSystem For(EngineRuntime runtime) => Systems.GetValue(runtime, static r => new EventSystem(r));
 
@@ -151,7 +152,7 @@ public sealed class EventSystem : IFrameSystem
     {
         for (var node = from; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            foreach (var component in node.ComponentList)
             {
                 if (component is T && component.IsActiveAndEnabled)
                 {
@@ -272,7 +273,7 @@ public sealed class EventSystem : IFrameSystem
     private bool ShouldBeginDrag(PointerPress current)
     {
         var data = current.Data;
-        var immediate = current.Drag!.Components.Any(c => c is IDragWithoutThreshold);
+        var immediate = current.Drag!.GetComponent<IDragWithoutThreshold>() is not null;
         return immediate
             ? data.Delta != Vector2.Zero
             : Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold;
@@ -282,7 +283,7 @@ public sealed class EventSystem : IFrameSystem
     {
         for (var node = top; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            foreach (var component in node.ComponentList)
             {
                 if (component is IDragHandler or IBeginDragHandler or IEndDragHandler && component.IsActiveAndEnabled)
                 {
@@ -351,13 +352,32 @@ public sealed class EventSystem : IFrameSystem
             }
         }
 
-        return SortedCanvases().LastOrDefault();
+        var sorted = SortedCanvases();
+        return sorted.Count > 0 ? sorted[^1] : null;
     }
 
-    private List<Canvas> SortedCanvases()
+    /// <summary>
+    /// The live canvases by sorting order, ties in the order they came: a list kept by this system and
+    /// refilled on each call, since the pointer and the draw list both ask every frame.
+    /// </summary>
+    internal List<Canvas> SortedCanvases()
     {
-        canvases.RemoveAll(c => !c.IsAttached || c.Owner.IsDestroyed);
-        return [.. canvases.OrderBy(c => c.SortingOrder)];
+        canvases.RemoveAll(static c => !c.IsAttached || c.Owner.IsDestroyed);
+        sortedCanvases.Clear();
+        sortedCanvases.AddRange(canvases);
+        for (var i = 1; i < sortedCanvases.Count; i++)
+        {
+            var canvas = sortedCanvases[i];
+            var j = i - 1;
+            for (; j >= 0 && sortedCanvases[j].SortingOrder > canvas.SortingOrder; j--)
+            {
+                sortedCanvases[j + 1] = sortedCanvases[j];
+            }
+
+            sortedCanvases[j + 1] = canvas;
+        }
+
+        return sortedCanvases;
     }
 
     private void CollectHits(Vector2 screen, List<SceneObject> into)
@@ -393,7 +413,7 @@ public sealed class EventSystem : IFrameSystem
             return;
         }
 
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
         {
             Walk(child, screen, into);
         }
@@ -401,7 +421,7 @@ public sealed class EventSystem : IFrameSystem
 
     private static bool IsHit(SceneObject node, Vector2 screen)
     {
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
         {
             if (component is Graphic { Enabled: true, RaycastTarget: true } graphic && graphic.RectTransform.ContainsScreenPoint(screen))
             {

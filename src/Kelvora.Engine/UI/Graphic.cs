@@ -40,7 +40,7 @@ public abstract class Graphic : Component
     {
         for (var node = Owner; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            foreach (var component in node.ComponentList)
             {
                 if (component is Selectable selectable && ReferenceEquals(selectable.TargetGraphic, this))
                 {

@@ -12,17 +12,15 @@ public static class RectLayout
     public static Rect Resolve(
         Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
-        var anchorLow = PointAt(parent, anchorMin);
-        var anchorHigh = PointAt(parent, anchorMax);
-        var size = anchorHigh - anchorLow + sizeDelta;
-        var pivotPoint = PivotPoint(anchorLow, anchorHigh, pivot, anchoredPosition);
+        var size = AnchorSpan(parent, anchorMin, anchorMax) + sizeDelta;
+        var pivotPoint = PivotPoint(parent, anchorMin, anchorMax, pivot, anchoredPosition);
         var min = pivotPoint - (size * pivot);
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
     /// <summary>Where the pivot lands in the parent's space.</summary>
     public static Vector2 PivotPoint(Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition) =>
-        PivotPoint(PointAt(parent, anchorMin), PointAt(parent, anchorMax), pivot, anchoredPosition);
+        PointAt(parent, anchorMin) + (AnchorSpan(parent, anchorMin, anchorMax) * pivot) + anchoredPosition;
 
     /// <summary>The anchored position that puts the pivot at <paramref name="pivotPoint"/> in the parent's space.</summary>
     public static Vector2 AnchoredPositionFor(Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 pivotPoint) =>
@@ -30,7 +28,7 @@ public static class RectLayout
 
     /// <summary>The size delta that gives the element <paramref name="size"/> under its current anchors.</summary>
     public static Vector2 SizeDeltaFor(Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size) =>
-        size - (PointAt(parent, anchorMax) - PointAt(parent, anchorMin));
+        size - AnchorSpan(parent, anchorMin, anchorMax);
 
     /// <summary>
     /// The map from the element's own space into its parent's: scale and rotate (degrees, counter-clockwise)
@@ -45,6 +43,9 @@ public static class RectLayout
     /// <summary>The point at normalised coordinates of a rectangle (0,0 its minimum corner, 1,1 its maximum).</summary>
     public static Vector2 PointAt(Rect rect, Vector2 normalised) => rect.Min + (rect.Size * normalised);
 
-    private static Vector2 PivotPoint(Vector2 anchorLow, Vector2 anchorHigh, Vector2 pivot, Vector2 anchoredPosition) =>
-        anchorLow + ((anchorHigh - anchorLow) * pivot) + anchoredPosition;
+    /// <summary>
+    /// The distance between the anchors, from the parent's size alone: taken as a difference of the two anchor
+    /// points it would pick up rounding from where the parent sits, and a moving label would change size.
+    /// </summary>
+    private static Vector2 AnchorSpan(Rect parent, Vector2 anchorMin, Vector2 anchorMax) => parent.Size * (anchorMax - anchorMin);
 }

@@ -17,7 +17,7 @@ public static class UiDrawList
     public static void Collect(EngineRuntime runtime, List<UiDrawItem> into)
     {
         into.Clear();
-        foreach (var canvas in EventSystem.For(runtime).Canvases)
+        foreach (var canvas in EventSystem.For(runtime).SortedCanvases())
         {
             if (canvas.IsActiveAndEnabled)
             {
@@ -33,7 +33,7 @@ public static class UiDrawList
             return;
         }
 
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
         {
             if (component is Graphic { Enabled: true } graphic)
             {
@@ -46,7 +46,7 @@ public static class UiDrawList
             clip = Intersect(clip, mask.RectTransform.ScreenBounds);
         }
 
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
         {
             Walk(child, clip, into);
         }

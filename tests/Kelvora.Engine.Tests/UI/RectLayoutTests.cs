@@ -41,6 +41,20 @@ public sealed class RectLayoutTests
         Assert.True(Near(new Vector2(333, 222), RectLayout.PointAt(rect, pivot)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(123.456f, 511.9f)]
+    [InlineData(511.9f, 123.456f)]
+    public void AStretchedElementKeepsItsSizeExactlyWhereverItsParentIs(float x, float y)
+    {
+        var parent = new Rect(x, y, 84, 40);
+
+        var rect = RectLayout.Resolve(parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(20, 0), new Vector2(-44, 0));
+
+        Assert.Equal(new Vector2(40, 40), rect.Size);
+        Assert.Equal(new Vector2(40, 40), RectLayout.SizeDeltaFor(parent, Vector2.Zero, Vector2.One, new Vector2(124, 80)));
+    }
+
     [Fact]
     public void ScaleAndRotationTurnAboutThePivot()
     {

@@ -32,4 +32,30 @@ public sealed class UiDrawListTests
         Assert.Equal(new Rect(160, 540, 400, 200), items[2].Clip);
         Assert.Equal(new Rect(160, 540, 400, 200), items[3].Clip);
     }
+
+    [Fact]
+    public void CanvasesOfEqualOrderKeepTheOrderTheyWereMadeInWhateverTheirOrdersWereBefore()
+    {
+        Canvas[] canvases = [];
+        using var host = UiScene.Start(main =>
+        {
+            canvases = [main.GetComponent<Canvas>()!, Canvas.Create("Second"), Canvas.Create("Third"), Canvas.Create("Back")];
+            canvases[3].SortingOrder = -1;
+            foreach (var canvas in canvases)
+            {
+                UiScene.Panel(canvas.Owner, canvas.Owner.Name + "_Panel", new(360, 640), new(100, 100));
+            }
+        });
+        string[] Drawn() => [.. UiDrawList.Collect(host.Runtime).Select(i => i.Graphic.Owner.Name)];
+
+        Assert.Equal(["Back_Panel", "Canvas_Panel", "Second_Panel", "Third_Panel"], Drawn());
+
+        canvases[0].SortingOrder = 2;
+        Assert.Equal(["Back_Panel", "Second_Panel", "Third_Panel", "Canvas_Panel"], Drawn());
+
+        canvases[0].SortingOrder = 0;
+        canvases[2].SortingOrder = -1;
+        Assert.Equal(["Third_Panel", "Back_Panel", "Canvas_Panel", "Second_Panel"], Drawn());
+        Assert.Equal(["Third", "Back", "Canvas", "Second"], EventSystem.For(host.Runtime).Canvases.Select(c => c.Owner.Name));
+    }
 }

@@ -102,6 +102,18 @@ public sealed class GameManager : Behaviour
 
     public static string[] ItemType { get; set; } = [.. ItemKey];
 
+    /// <summary>The display name of good <paramref name="index"/> of category <paramref name="kind"/> (0 resources, 1 products, 2 items); empty when there is none.</summary>
+    public static string GoodName(int kind, int index)
+    {
+        var names = kind switch
+        {
+            0 => ResourceType,
+            1 => ProductType,
+            _ => ItemType,
+        };
+        return (uint)index < (uint)names.Length ? names[index] : "";
+    }
+
     /// <summary>Three background pictures per star, for the exploration board.</summary>
     public static string?[,] planetBGSprites { get; set; } = new string?[0, 3];
 

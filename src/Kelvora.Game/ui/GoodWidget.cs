@@ -1,7 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
-using Kelvora.Game.Core;
 
 namespace Kelvora.Game.UI;
 
@@ -17,17 +16,6 @@ public abstract class GoodWidget : Behaviour
     protected Text? Label => Owner.GetComponent<Text>();
 
     /// <summary>The good's name in the selected language, for the resource board's open section.</summary>
-    protected static string NameOf(int kind, int index)
-    {
-        var names = kind switch
-        {
-            0 => GameManager.ResourceType,
-            1 => GameManager.ProductType,
-            _ => GameManager.ItemType,
-        };
-        return index < names.Length ? names[index] : "";
-    }
-
     protected override void OnCreate()
     {
         Index = WidgetNames.ParentIndex(Owner) is { } index and >= 0 and < 10 ? index : null;

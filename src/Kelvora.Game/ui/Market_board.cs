@@ -78,7 +78,7 @@ public sealed class Market_board : Behaviour
 
             var slot = priceListParent.Children[row++];
             SetPicture(slot, "Image_tap", icon);
-            SetText(slot, "Text_resource_type", DisplayName(type, index));
+            SetText(slot, "Text_resource_type", GameManager.GoodName(MarketManager.KindNumber(type), index));
             ShowTrend(slot.FindChild("Market_value_image"), multiplier);
             SetText(slot, "Text_percent_amount", PercentText(multiplier));
         }
@@ -200,17 +200,6 @@ public sealed class Market_board : Behaviour
     }
 
     private static int RoundedPercent(float percent) => (int)MathF.Round(percent, MidpointRounding.ToEven);
-
-    private static string DisplayName(string type, int index)
-    {
-        var names = MarketManager.KindNumber(type) switch
-        {
-            0 => GameManager.ResourceType,
-            1 => GameManager.ProductType,
-            _ => GameManager.ItemType,
-        };
-        return (uint)index < (uint)names.Length ? names[index] : "";
-    }
 
     private static void SetPicture(SceneObject slot, string child, string? sprite)
     {

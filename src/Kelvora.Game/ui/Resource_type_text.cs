@@ -1,3 +1,5 @@
+using Kelvora.Game.Core;
+
 namespace Kelvora.Game.UI;
 
 /// <summary>The localized name of the good its row shows.</summary>
@@ -11,7 +13,7 @@ public sealed class Resource_type_text : GoodWidget
     {
         if (Index is { } index && Label is { } label)
         {
-            label.Value = NameOf(Resource_board.selected_type, index);
+            label.Value = GameManager.GoodName(Resource_board.selected_type, index);
         }
     }
 }

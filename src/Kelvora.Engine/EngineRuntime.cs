@@ -47,6 +47,9 @@ public sealed class EngineRuntime
 
     public GameTime Time { get; } = new();
 
+    /// <summary>The calendar clock game code reads through <see cref="GameClock"/>; the system clock unless replaced.</summary>
+    public WallClock WallClock { get; set; } = new SystemWallClock();
+
     public InputState Input { get; } = new();
 
     public RandomSource Random { get; }
@@ -197,6 +200,7 @@ public sealed class EngineRuntime
         try
         {
             Time.BeginFrame(Clock.NextFrameDelta(), Clock.Elapsed);
+            WallClock.OnFrame(Time.UnscaledDeltaTime);
             RunPosted();
             RunSystems(FramePhase.AfterInput);
             DeliverWorldTap();

@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock = new FixedStepClock(stepSeconds);
         Runtime = new EngineRuntime(Clock, seed).MakeCurrent();
+        Runtime.WallClock = new ManualWallClock(DateTime.UtcNow);
         Runtime.SetScreenSize(screenWidth, screenHeight);
         Kelvora.Engine.Logging.Log.AddSink(Captured);
     }
@@ -24,6 +25,10 @@ public sealed class HeadlessHost : IDisposable
     public EngineRuntime Runtime { get; }
 
     public FixedStepClock Clock { get; }
+
+    /// <summary>The calendar clock of the game under test: it starts at the machine's time and moves with the stepped frames.</summary>
+    public ManualWallClock WallClock =>
+        Runtime.WallClock as ManualWallClock ?? throw new InvalidOperationException("The runtime's calendar clock was replaced by one the host cannot move.");
 
     public Scene Scene => Runtime.Scene;
 

@@ -9,6 +9,8 @@ namespace Kelvora.Game.Core;
 /// </summary>
 public static class GameHooks
 {
+    static GameHooks() => ProcessState.Register(typeof(GameHooks), Reset);
+
     /// <summary>Opens tutorial panel 0 without the holding hand.</summary>
     public static Action OpenFirstTutorialStep { get; set; } = static () => { };
 

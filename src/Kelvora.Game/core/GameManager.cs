@@ -13,6 +13,8 @@ namespace Kelvora.Game.Core;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    static GameManager() => ProcessState.Register(typeof(GameManager), ResetProcessState);
+
     public const int MaxColonyLevel = 5;
 
     public static readonly string[] ResourceKey =
@@ -56,12 +58,12 @@ public sealed class GameManager : Behaviour
     private static readonly int[] BaseProductPrice = [.. ProductPrice];
     private static readonly int[] BaseItemPrice = [.. ItemPrice];
 
-    private static GameManager? instance;
+    private static readonly InstanceSlot<GameManager> Slot = new();
     private static IPrefsStore? loadedFrom;
     private static int loadedAtWipe;
 
     /// <summary>The one game manager; a destroyed one counts as none, so the next scene's takes over.</summary>
-    public static GameManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static GameManager? Instance => Slot.Current;
 
     public static DateTime universeStartTime { get; set; }
 
@@ -82,6 +84,12 @@ public sealed class GameManager : Behaviour
     public static int Dia_Daily { get; set; }
 
     public static int EnabledStarCnt { get; set; } = -1;
+
+    /// <summary>The number of the last star there is; every walk over the stars stops here, whatever a save says.</summary>
+    public static int LastStarNumber => PlanetName.Length - 1;
+
+    /// <summary>The highest unlocked star a walk over the unlocked stars visits: <see cref="EnabledStarCnt"/>, never past the last star.</summary>
+    public static int HighestEnabledStar => Math.Min(EnabledStarCnt, LastStarNumber);
 
     public static int MaxStarCnt { get; set; }
 
@@ -306,7 +314,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Counts the unlocked stars and reloads the highest unlocked star number.</summary>
     public void EnabledStarSet()
     {
-        EnabledStarCnt = Prefs.GetInt(PrefKeys.EnabledStarCnt);
+        EnabledStarCnt = LoadEnabledStarCnt();
         var unlocked = 0;
         for (var i = 0; i < MaxStarCnt; i++)
         {
@@ -321,6 +329,32 @@ public sealed class GameManager : Behaviour
         {
             GameHooks.OpenFirstTutorialStep();
         }
+    }
+
+    /// <summary>
+    /// The stored highest unlocked star; a value no star can have (a damaged save) would hang the start or open
+    /// every star for sale, so the highest star that is really unlocked is used instead.
+    /// </summary>
+    private static int LoadEnabledStarCnt()
+    {
+        var stored = Prefs.GetInt(PrefKeys.EnabledStarCnt);
+        if (stored >= -1 && stored <= LastStarNumber)
+        {
+            return stored;
+        }
+
+        // A save from before stars were stored one by one: the migration unlocks every star up to the last.
+        var highest = stored > LastStarNumber && !Prefs.HasKey(PrefKeys.StarUnlocked(0)) ? LastStarNumber : -1;
+        for (var n = highest + 1; n <= LastStarNumber; n++)
+        {
+            if (Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1)
+            {
+                highest = n;
+            }
+        }
+
+        Log.Warning(string.Format(GameCulture.Culture, "EnabledStarCnt {0} is no star number (-1 … {1}); the highest unlocked star, {2}, is used", stored, LastStarNumber, highest));
+        return highest;
     }
 
     public void RecountColonyCount()
@@ -375,7 +409,6 @@ public sealed class GameManager : Behaviour
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
     internal static void ResetProcessState()
     {
-        instance = null;
         loadedFrom = null;
         loadedAtWipe = 0;
         universeStartTime = default;
@@ -397,10 +430,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-        {
-            instance = this;
-        }
+        Slot.Claim(this);
 
         if (!Prefs.HasKey(PrefKeys.FirstPlay) && !Prefs.HasKey(PrefKeys.LoadedFromCloud))
         {
@@ -437,7 +467,7 @@ public sealed class GameManager : Behaviour
     protected override void OnDestroyed()
     {
         Localization.LocaleChanged -= OnLocaleChanged;
-        if (ReferenceEquals(instance, this))
+        if (Slot.IsHeldBy(this))
         {
             SuspendPrimarySaves();
         }
@@ -447,7 +477,7 @@ public sealed class GameManager : Behaviour
     {
         if (!Prefs.HasKey(PrefKeys.UniverseStartTime))
         {
-            universeStartTime = DateTime.UtcNow;
+            universeStartTime = GameClock.UtcNow;
             Prefs.SetString(PrefKeys.UniverseStartTime, StoredTime.ToDefaultText(universeStartTime));
         }
 

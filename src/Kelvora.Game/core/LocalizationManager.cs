@@ -1,3 +1,4 @@
+using Kelvora.Engine;
 using Kelvora.Engine.Localization;
 
 namespace Kelvora.Game.Core;
@@ -5,6 +6,8 @@ namespace Kelvora.Game.Core;
 /// <summary>The game's one way to a localized text: the entry of the game's string table in the selected locale.</summary>
 public static class LocalizationManager
 {
+    static LocalizationManager() => ProcessState.Register(typeof(LocalizationManager), static () => loadedInto = null);
+
     /// <summary>
     /// The game's texts live in the engine's default table (the files content/strings/en.json, ja.json, ko.json).
     /// </summary>

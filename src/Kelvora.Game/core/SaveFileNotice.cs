@@ -1,3 +1,5 @@
+using Kelvora.Engine;
+
 namespace Kelvora.Game.Core;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Kelvora.Game.Core;
 /// </summary>
 public static class SaveFileNotice
 {
+    static SaveFileNotice() => ProcessState.Register(typeof(SaveFileNotice), static () => pending = null);
+
     public const string BrokenKey = "Store_Broken_Notice";
     public const string UnavailableKey = "Store_Unavailable_Notice";
 

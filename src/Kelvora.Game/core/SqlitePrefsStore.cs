@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Microsoft.Data.Sqlite;
 
@@ -240,7 +241,7 @@ public sealed class SqlitePrefsStore : PrefsStore
         var directory = Path.GetDirectoryName(FilePath)!;
         var stem = Path.GetFileNameWithoutExtension(FilePath);
         var extension = Path.GetExtension(FilePath);
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = GameClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = Path.Combine(directory, $"{stem}.broken-{stamp}{extension}");
         for (var n = 2; File.Exists(target); n++)
         {

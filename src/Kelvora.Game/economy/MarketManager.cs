@@ -12,6 +12,8 @@ namespace Kelvora.Game.Economy;
 /// </summary>
 public sealed class MarketManager : Behaviour
 {
+    static MarketManager() => ProcessState.Register(typeof(MarketManager), ResetProcessState);
+
     public const string ResourceKind = "Resource";
     public const string ProductKind = "Product";
     public const string ItemKind = "Item";
@@ -21,16 +23,13 @@ public sealed class MarketManager : Behaviour
 
     public const string NoticeBadgePath = "Market_Button/Notice_image";
 
-    private static MarketManager? instance;
+    private static readonly InstanceSlot<MarketManager> Slot = new();
 
-    public static MarketManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static MarketManager? Instance => Slot.Current;
 
     public static bool MarketEnabled { get; set; }
 
     public static int maxAdRerollPerDay { get; set; } = 6;
-
-    /// <summary>The local time the market runs on; tests move it, and it outlasts a restart of the game they simulate.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
     public DateTime lastRerollTime { get; set; } = DateTime.MinValue;
 
@@ -126,7 +125,7 @@ public sealed class MarketManager : Behaviour
 
         var picked = DrawMultipliers();
         DrawOffers(picked);
-        lastRerollTime = LocalNow();
+        lastRerollTime = GameClock.Now;
         SaveMarketData();
     }
 
@@ -164,7 +163,7 @@ public sealed class MarketManager : Behaviour
             MarketEnabled = true;
         }
 
-        if (MarketEnabled && LocalNow() - lastRerollTime >= rerollInterval)
+        if (MarketEnabled && GameClock.Now - lastRerollTime >= rerollInterval)
         {
             RerollMarket(false, false);
         }
@@ -179,7 +178,7 @@ public sealed class MarketManager : Behaviour
     /// <summary>Time to the next automatic reroll; zero once it is due.</summary>
     public TimeSpan GetRemainTime()
     {
-        var remain = lastRerollTime + rerollInterval - LocalNow();
+        var remain = lastRerollTime + rerollInterval - GameClock.Now;
         return remain < TimeSpan.Zero ? TimeSpan.Zero : remain;
     }
 
@@ -200,7 +199,7 @@ public sealed class MarketManager : Behaviour
         SoundManager.Play(SoundClips.Click.Name);
         RerollMarket(false, false);
         Prefs.SetInt(PrefKeys.RerollMarketCnt, Prefs.GetInt(PrefKeys.RerollMarketCnt) + 1);
-        Prefs.SetString(PrefKeys.RerollMarketLastTime, StoredTime.ToDefaultText(LocalNow()));
+        Prefs.SetString(PrefKeys.RerollMarketLastTime, StoredTime.ToDefaultText(GameClock.Now));
     }
 
     public void SaveMarketData()
@@ -247,14 +246,13 @@ public sealed class MarketManager : Behaviour
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
     internal static void ResetProcessState()
     {
-        instance = null;
         MarketEnabled = false;
         maxAdRerollPerDay = 6;
     }
 
     protected override void OnCreate()
     {
-        instance ??= this;
+        Slot.Claim(this);
         LoadMarketData();
     }
 

@@ -13,9 +13,9 @@ public sealed class ResourceManager : Behaviour
     /// <summary>Seconds between two automatic sales of one good.</summary>
     public const float AutoSellInterval = 0.5f;
 
-    private static ResourceManager? instance;
+    private static readonly InstanceSlot<ResourceManager> Slot = new();
 
-    public static ResourceManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static ResourceManager? Instance => Slot.Current;
 
     /// <summary>
     /// Starts one auto-sell routine for the good with global number <paramref name="globalIndex"/>. It sells the
@@ -32,9 +32,7 @@ public sealed class ResourceManager : Behaviour
         StartRoutine(AutoSell(globalIndex));
     }
 
-    internal static void ResetProcessState() => instance = null;
-
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate() => Slot.Claim(this);
 
     private static IEnumerator AutoSell(int globalIndex)
     {

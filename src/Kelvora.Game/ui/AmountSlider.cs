@@ -12,6 +12,8 @@ namespace Kelvora.Game.UI;
 /// </summary>
 public sealed class AmountSlider : Behaviour
 {
+    static AmountSlider() => ProcessState.Register(typeof(AmountSlider), ResetProcessState);
+
     public const string SliderValueKey = PrefKeys.SellSliderValue;
 
     public static readonly Color4 NearLimitColor = new(1f, 0f, 0f, 1f);

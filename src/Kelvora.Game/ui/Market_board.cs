@@ -112,7 +112,7 @@ public sealed class Market_board : Behaviour
         {
             if (StoredTime.TryParseLocalDefaultText(text, out var last))
             {
-                if ((MarketManager.LocalNow() - last).TotalHours >= 12.0)
+                if ((GameClock.Now - last).TotalHours >= 12.0)
                 {
                     Prefs.SetInt(PrefKeys.RerollMarketCnt, 0);
                 }

@@ -14,6 +14,8 @@ namespace Kelvora.Game.UI;
 /// </summary>
 public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    static Resource_board() => ProcessState.Register(typeof(Resource_board), ResetProcessState);
+
     public const string SelectImageName = "Select_Image";
 
     public const string MarketValueImageName = "Market_value_image";

@@ -10,12 +10,14 @@ namespace Kelvora.Game.UI;
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
+    static TutorialManager() => ProcessState.Register(typeof(TutorialManager), ResetProcessState);
+
     /// <summary>The step after the last one: the tutorial is finished.</summary>
     public const int FinishedLevel = 11;
 
-    private static TutorialManager? instance;
+    private static readonly InstanceSlot<TutorialManager> Slot = new();
 
-    public static TutorialManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static TutorialManager? Instance => Slot.Current;
 
     /// <summary>The current step, 0 … 11.</summary>
     public static int TutorialLevel { get; set; }
@@ -72,13 +74,12 @@ public sealed class TutorialManager : Behaviour
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
     internal static void ResetProcessState()
     {
-        instance = null;
         TutorialLevel = latestNum = TutorialSupportLevel = 0;
     }
 
     protected override void OnCreate()
     {
-        instance ??= this;
+        Slot.Claim(this);
         TutorialLevel = Prefs.GetInt(PrefKeys.TutorialLevel);
         TutorialSupportLevel = Prefs.GetInt(PrefKeys.TutorialSupportLevel);
     }

@@ -20,9 +20,9 @@ public sealed partial class UIManager : Behaviour
     /// <summary>How long after a collected ad reward the ad button stays away.</summary>
     public static readonly TimeSpan AdCooldown = TimeSpan.FromHours(1.0);
 
-    private static UIManager? instance;
+    private static readonly InstanceSlot<UIManager> Slot = new();
 
-    public static UIManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static UIManager? Instance => Slot.Current;
 
     /// <summary>The root of all UI; button paths are looked up under it.</summary>
     public SceneObject? parentCanvas { get; set; }
@@ -371,7 +371,7 @@ public sealed partial class UIManager : Behaviour
             return null;
         }
 
-        for (var n = from + step; n >= 0 && n <= GameManager.EnabledStarCnt; n += step)
+        for (var n = from + step; n >= 0 && n <= GameManager.HighestEnabledStar; n += step)
         {
             if (Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1)
             {
@@ -453,10 +453,10 @@ public sealed partial class UIManager : Behaviour
         TutorialManager.HideHand();
     }
 
-    public void SetAdWatched() => Prefs.SetString(PrefKeys.LastAdTime, StoredTime.ToDefaultText(DateTime.UtcNow));
+    public void SetAdWatched() => Prefs.SetString(PrefKeys.LastAdTime, StoredTime.ToDefaultText(GameClock.UtcNow));
 
     /// <summary>Whether an hour has passed since the last collected ad reward (or none was ever collected).</summary>
-    public bool CanWatchAd() => CanWatchAd(DateTime.UtcNow);
+    public bool CanWatchAd() => CanWatchAd(GameClock.UtcNow);
 
     public static bool CanWatchAd(DateTime utcNow)
     {
@@ -533,12 +533,10 @@ public sealed partial class UIManager : Behaviour
 
     public void Disable_Intro_image() => SetActive(Intro_image, false);
 
-    /// <summary>Forgets the coordinator of an earlier run, as a fresh start of the game process does.</summary>
-    internal static void ResetProcessState() => instance = null;
 
     protected override void OnCreate()
     {
-        instance ??= this;
+        Slot.Claim(this);
         SetActive(Intro_image, true);
         Schedule(Disable_Intro_image, introDelay);
     }

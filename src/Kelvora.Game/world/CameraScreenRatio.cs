@@ -9,6 +9,8 @@ namespace Kelvora.Game.World;
 /// </summary>
 public sealed class CameraScreenRatio : Behaviour
 {
+    static CameraScreenRatio() => ProcessState.Register(typeof(CameraScreenRatio), static () => defaultFrame = 120);
+
     /// <summary>The design's width over height.</summary>
     public const float DesignAspect = 9f / 16f;
 

@@ -21,11 +21,11 @@ public sealed class DropShipMove : Behaviour
 
     private static readonly Color4 BoostedFlame = new(0f, 1f, 0f, 1f);
 
-    private static DropShipMove? instance;
+    private static readonly InstanceSlot<DropShipMove> Slot = new();
 
     private Star? star;
 
-    public static DropShipMove? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static DropShipMove? Instance => Slot.Current;
 
     /// <summary>The star this ship serves.</summary>
     public int num { get; set; }
@@ -191,7 +191,7 @@ public sealed class DropShipMove : Behaviour
         touchBonusSpeed = 0f;
     }
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate() => Slot.Claim(this);
 
     protected override void OnActivated()
     {

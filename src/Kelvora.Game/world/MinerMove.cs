@@ -11,6 +11,8 @@ namespace Kelvora.Game.World;
 /// </summary>
 public sealed class MinerMove : Behaviour
 {
+    static MinerMove() => ProcessState.Register(typeof(MinerMove), ResetProcessState);
+
     private const float DegreesPerRadian = 180f / MathF.PI;
     private const float TwoPi = MathF.PI * 2f;
 

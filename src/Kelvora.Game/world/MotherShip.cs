@@ -12,17 +12,19 @@ namespace Kelvora.Game.World;
 /// </summary>
 public sealed class MotherShip : Behaviour
 {
+    static MotherShip() => ProcessState.Register(typeof(MotherShip), ResetProcessState);
+
     public const string TagName = "MotherShip";
 
     /// <summary>Seconds after the first frame at which the ships of the stars already unlocked take off.</summary>
     public const float LaunchDelay = 0.1f;
 
-    private static MotherShip? instance;
+    private static readonly InstanceSlot<MotherShip> Slot = new();
 
     private FrameAnimation? chargeAnim;
     private float chargeEffectLength;
 
-    public static MotherShip? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static MotherShip? Instance => Slot.Current;
 
     /// <summary>The ships' home point, taken at the mothership's first frame.</summary>
     public static Vector3 MotherShipPosition { get; set; }
@@ -75,7 +77,7 @@ public sealed class MotherShip : Behaviour
     /// <summary>A ship for every star already unlocked, each somewhere along its route.</summary>
     public void SpawnAllDropship()
     {
-        for (var i = 0; i <= GameManager.EnabledStarCnt; i++)
+        for (var i = 0; i <= GameManager.HighestEnabledStar; i++)
         {
             if (Prefs.GetInt(PrefKeys.StarUnlocked(i)) == 1)
             {
@@ -148,7 +150,6 @@ public sealed class MotherShip : Behaviour
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
     internal static void ResetProcessState()
     {
-        instance = null;
         MotherShipPosition = Vector3.Zero;
         MotherShipLevel = MiningRateLevel = DropShipLevel = FurnaceLevel = MercenaryShipCnt = BatteryLevel = onStation = 0;
         onCargoShip = onSupportShip = false;
@@ -156,9 +157,8 @@ public sealed class MotherShip : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null)
+        if (Slot.Claim(this))
         {
-            instance = this;
             GameHooks.MotherShipLevel = static () => MotherShipLevel;
         }
     }

@@ -16,6 +16,8 @@ namespace Kelvora.Game.World;
 /// </summary>
 public sealed class Star : Behaviour
 {
+    static Star() => ProcessState.Register(typeof(Star), ResetProcessState);
+
     public const float StoreLimit = 300f;
 
     /// <summary>The name of the child effect that plays while the star is unlocked.</summary>
@@ -23,9 +25,9 @@ public sealed class Star : Behaviour
 
     private static readonly Color4 LockedColor = new(0.4f, 0.4f, 0.4f, 1f);
 
-    private static Star? instance;
+    private static readonly InstanceSlot<Star> Slot = new();
 
-    public static Star? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static Star? Instance => Slot.Current;
 
     /// <summary>The star whose information board is open.</summary>
     public static int selected { get; set; }
@@ -353,7 +355,6 @@ public sealed class Star : Behaviour
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
     internal static void ResetProcessState()
     {
-        instance = null;
         selected = 0;
         targetObject = null;
         exploration = false;
@@ -365,7 +366,7 @@ public sealed class Star : Behaviour
     internal static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate() => Slot.Claim(this);
 
     protected override void OnActivated() => ReadNumber();
 

@@ -16,15 +16,17 @@ namespace Kelvora.Game.World;
 /// </summary>
 public sealed class StatusManager : Behaviour
 {
+    static StatusManager() => ProcessState.Register(typeof(StatusManager), ResetProcessState);
+
     public const string SaveKey = PrefKeys.MiningValuePerSecond;
 
     private const string MaxedColorHex = "6496C8";
 
     private static readonly Color4 ShortColor = new(1f, 0f, 0f);
 
-    private static StatusManager? instance;
+    private static readonly InstanceSlot<StatusManager> Slot = new();
 
-    public static StatusManager? Instance => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static StatusManager? Instance => Slot.Current;
 
     /// <summary>1 where the star is powered; null until the switches are first read after an app start.</summary>
     public static int[]? PowerStatus { get; set; }
@@ -248,7 +250,6 @@ public sealed class StatusManager : Behaviour
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
     internal static void ResetProcessState()
     {
-        instance = null;
         PowerStatus = null;
         EnablePowerCnt = 0;
         logs.Clear();
@@ -262,7 +263,7 @@ public sealed class StatusManager : Behaviour
         localizedMax = "";
     }
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate() => Slot.Claim(this);
 
     protected override void OnFirstFrame()
     {

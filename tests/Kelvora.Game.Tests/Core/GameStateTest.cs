@@ -20,13 +20,15 @@ public abstract class GameStateTest : IDisposable
 
     protected GameStateTest()
     {
-        ResetProcessState();
-        MarketManager.LocalNow = static () => DateTime.Now;
+        ProcessState.ResetAll();
         Store = new MemoryPrefsStore();
         Prefs.Use(Store);
     }
 
     protected MemoryPrefsStore Store { get; }
+
+    /// <summary>The calendar clock of every game this test starts; it moves with the stepped frames unless told not to.</summary>
+    protected ManualWallClock WallClock { get; } = new(DateTime.UtcNow);
 
     /// <summary>The two-letter language the device reports to the game started next.</summary>
     protected string DeviceLanguage { get; set; } = "en";
@@ -45,7 +47,7 @@ public abstract class GameStateTest : IDisposable
     protected HeadlessHost RestartMainScene()
     {
         host?.Dispose();
-        ResetProcessState();
+        ProcessState.ResetAll();
         return StartMainScene();
     }
 
@@ -55,22 +57,6 @@ public abstract class GameStateTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetProcessState()
-    {
-        GameManager.ResetProcessState();
-        StatusManager.ResetProcessState();
-        TutorialManager.ResetProcessState();
-        UIManager.ResetProcessState();
-        Star.ResetProcessState();
-        MotherShip.ResetProcessState();
-        MinerMove.ResetProcessState();
-        GameHooks.Reset();
-        MarketManager.ResetProcessState();
-        ResourceManager.ResetProcessState();
-        Resource_board.ResetProcessState();
-        AmountSlider.ResetProcessState();
-    }
-
     private HeadlessHost Start(Action<Scene> build)
     {
         host?.Dispose();
@@ -78,6 +64,7 @@ public abstract class GameStateTest : IDisposable
             runtime =>
             {
                 Localization.For(runtime).SystemLanguage = DeviceLanguage;
+                runtime.WallClock = WallClock;
                 runtime.RegisterScene(GameBootstrap.MainScene, build);
             },
             GameBootstrap.MainScene);

@@ -19,9 +19,17 @@ public sealed class MarketBoardTests : GameStateTest
 
     private static readonly DateTime Start = new(2026, 5, 2, 20, 15, 0, DateTimeKind.Local);
 
-    private DateTime now = Start;
+    private DateTime now
+    {
+        get => WallClock.UtcNow.ToLocalTime();
+        set => WallClock.Set(value);
+    }
 
-    public MarketBoardTests() => MarketManager.LocalNow = () => now;
+    public MarketBoardTests()
+    {
+        WallClock.FollowsFrames = false;
+        now = Start;
+    }
 
     private static MarketManager Market => MarketManager.Instance!;
 

@@ -9,12 +9,17 @@ public sealed class MarketTests : GameStateTest
 {
     private static readonly DateTime Start = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
-    private DateTime now = Start;
+    private DateTime now
+    {
+        get => WallClock.UtcNow.ToLocalTime();
+        set => WallClock.Set(value);
+    }
 
     public MarketTests()
     {
         Prefs.SetInt(PrefKeys.FirstPlay, 1);
-        LocalNow = () => now;
+        WallClock.FollowsFrames = false;
+        now = Start;
     }
 
     private static MarketManager Market => Instance ?? throw new InvalidOperationException("No market manager.");

@@ -7,6 +7,9 @@ namespace Kelvora.Game.Tests.UI;
 
 public sealed class AdRewardTests : GameStateTest
 {
+    // The stored ad times are compared with the machine's clock, so the game's calendar stands at it.
+    public AdRewardTests() => WallClock.FollowsFrames = false;
+
     [Theory]
     [InlineData(59, false)]
     [InlineData(60, true)]

@@ -12,7 +12,7 @@ namespace Kelvora.Game.UI;
 /// </summary>
 public sealed class AmountSlider : Behaviour
 {
-    public const string SliderValueKey = PrefKeys.SellSliderValue;
+    public static readonly FloatKey SliderValueKey = PrefKeys.SellSliderValue;
 
     public static readonly Color4 NearLimitColor = new(1f, 0f, 0f, 1f);
 
@@ -84,7 +84,7 @@ public sealed class AmountSlider : Behaviour
     {
         if (slider is not null)
         {
-            Prefs.SetFloat(SliderValueKey, slider.Value);
+            Prefs.Set(SliderValueKey, slider.Value);
             Prefs.Save();
         }
     }
@@ -99,7 +99,7 @@ public sealed class AmountSlider : Behaviour
 
     private static float StoredPosition()
     {
-        var stored = Prefs.GetFloat(SliderValueKey, 1f);
+        var stored = Prefs.Get(SliderValueKey);
         if (float.IsFinite(stored))
         {
             return Math.Clamp(stored, 0f, 1f);

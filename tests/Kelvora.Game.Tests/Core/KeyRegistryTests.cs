@@ -56,7 +56,7 @@ public sealed class KeyRegistryTests
     {
         var method = typeof(PrefKeys).GetMethod(pattern, [typeof(int)])!;
 
-        Assert.Equal(expected, method.Invoke(null, [number]));
+        Assert.Equal(expected, ((IPrefKey)method.Invoke(null, [number])!).Name);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public static class GameHooks
     public static Func<int, int, int> ResearchSkill { get; set; } = static (_, _) => 0;
 
     /// <summary>The gold-pack accumulator of the boost board.</summary>
-    public static Func<float> BoostValue { get; set; } = static () => Prefs.GetFloat(PrefKeys.boost_value);
+    public static Func<float> BoostValue { get; set; } = static () => Prefs.Get(PrefKeys.boost_value);
 
     /// <summary>Tells the boost board its accumulator changed after gold was spent.</summary>
     public static Action<float> BoostValueChanged { get; set; } = static _ => { };
@@ -114,7 +114,7 @@ public static class GameHooks
     public static Action<int> SpecialQuestProgress { get; set; } = static _ => { };
 
     /// <summary>The level of a normal quest line.</summary>
-    public static Func<int, int> NormalQuestLevel { get; set; } = static line => Prefs.GetInt(PrefKeys.NormalQuestLevel(line));
+    public static Func<int, int> NormalQuestLevel { get; set; } = static line => Prefs.Get(PrefKeys.NormalQuestLevel(line));
 
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
@@ -122,7 +122,7 @@ public static class GameHooks
         OpenFirstTutorialStep = static () => { };
         MotherShipLevel = static () => 0;
         ResearchSkill = static (_, _) => 0;
-        BoostValue = static () => Prefs.GetFloat(PrefKeys.boost_value);
+        BoostValue = static () => Prefs.Get(PrefKeys.boost_value);
         BoostValueChanged = static _ => { };
         LoadSettings = CreateCommanderUIs = UpdateCommanderUIPositions = static () => { };
         UpdateNoticeStatus = UpdateNoticeRank = static () => { };
@@ -143,6 +143,6 @@ public static class GameHooks
         Power = static () => 0;
         SpendPower = static () => { };
         SpecialQuestProgress = static _ => { };
-        NormalQuestLevel = static line => Prefs.GetInt(PrefKeys.NormalQuestLevel(line));
+        NormalQuestLevel = static line => Prefs.Get(PrefKeys.NormalQuestLevel(line));
     }
 }

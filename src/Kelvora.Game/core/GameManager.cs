@@ -175,11 +175,11 @@ public sealed class GameManager : Behaviour
         }
 
         TotalGold -= gold;
-        Prefs.SetFloat(PrefKeys.TotalGold, TotalGold);
+        Prefs.Set(PrefKeys.TotalGold, TotalGold);
         TotalValue += gold;
-        Prefs.SetFloat(PrefKeys.TotalValue, TotalValue);
+        Prefs.Set(PrefKeys.TotalValue, TotalValue);
         var boostValue = Math.Max(0f, GameHooks.BoostValue() - gold);
-        Prefs.SetFloat(PrefKeys.boost_value, boostValue);
+        Prefs.Set(PrefKeys.boost_value, boostValue);
         GameHooks.BoostValueChanged(boostValue);
         return true;
     }
@@ -192,7 +192,7 @@ public sealed class GameManager : Behaviour
         }
 
         TotalDia -= dia;
-        Prefs.SetInt(PrefKeys.TotalDia, TotalDia);
+        Prefs.Set(PrefKeys.TotalDia, TotalDia);
         return true;
     }
 
@@ -204,39 +204,39 @@ public sealed class GameManager : Behaviour
         }
 
         TotalStar -= star;
-        Prefs.SetInt(PrefKeys.TotalStar, TotalStar);
+        Prefs.Set(PrefKeys.TotalStar, TotalStar);
         return true;
     }
 
     public static void SavePrimaryData()
     {
-        Prefs.SetFloat(PrefKeys.TotalGold, TotalGold);
-        Prefs.SetInt(PrefKeys.TotalDia, TotalDia);
-        Prefs.SetInt(PrefKeys.TotalStar, TotalStar);
+        Prefs.Set(PrefKeys.TotalGold, TotalGold);
+        Prefs.Set(PrefKeys.TotalDia, TotalDia);
+        Prefs.Set(PrefKeys.TotalStar, TotalStar);
     }
 
     public static void SavePrimaryGameData()
     {
         for (var i = 0; i < 10; i++)
         {
-            Prefs.SetInt(PrefKeys.Resource(i), ResourceAmount[i]);
+            Prefs.Set(PrefKeys.Resource(i), ResourceAmount[i]);
         }
 
         for (var i = 0; i < 10; i++)
         {
-            Prefs.SetInt(PrefKeys.Product(i), ProductAmount[i]);
+            Prefs.Set(PrefKeys.Product(i), ProductAmount[i]);
         }
 
         for (var i = 0; i < 10; i++)
         {
-            Prefs.SetInt(PrefKeys.Item(i), ItemAmount[i]);
+            Prefs.Set(PrefKeys.Item(i), ItemAmount[i]);
         }
 
         if (TotalGold < 0f)
         {
             Log.Warning($"TotalGold was negative ({TotalGold.ToString(GameCulture.Culture)}); it is set to the largest float and saved");
             TotalGold = float.MaxValue;
-            Prefs.SetFloat(PrefKeys.TotalGold, TotalGold);
+            Prefs.Set(PrefKeys.TotalGold, TotalGold);
             Prefs.Save();
         }
     }
@@ -245,17 +245,17 @@ public sealed class GameManager : Behaviour
     {
         for (var i = 0; i < 10; i++)
         {
-            ResourceAmount[i] = Prefs.GetInt(PrefKeys.Resource(i));
+            ResourceAmount[i] = Prefs.Get(PrefKeys.Resource(i));
         }
 
         for (var i = 0; i < 10; i++)
         {
-            ProductAmount[i] = Prefs.GetInt(PrefKeys.Product(i));
+            ProductAmount[i] = Prefs.Get(PrefKeys.Product(i));
         }
 
         for (var i = 0; i < 10; i++)
         {
-            ItemAmount[i] = Prefs.GetInt(PrefKeys.Item(i));
+            ItemAmount[i] = Prefs.Get(PrefKeys.Item(i));
         }
     }
 
@@ -318,14 +318,14 @@ public sealed class GameManager : Behaviour
         var unlocked = 0;
         for (var i = 0; i < MaxStarCnt; i++)
         {
-            if (Prefs.GetInt(PrefKeys.StarUnlocked(i)) == 1)
+            if (Prefs.Get(PrefKeys.StarUnlocked(i)) == 1)
             {
                 unlocked++;
             }
         }
 
-        Prefs.SetInt(PrefKeys.StarCnt, unlocked);
-        if (EnabledStarCnt == -1 && Prefs.GetInt(PrefKeys.TutorialLevel) == 0)
+        Prefs.Set(PrefKeys.StarCnt, unlocked);
+        if (EnabledStarCnt == -1 && Prefs.Get(PrefKeys.TutorialLevel) == 0)
         {
             GameHooks.OpenFirstTutorialStep();
         }
@@ -337,7 +337,7 @@ public sealed class GameManager : Behaviour
     /// </summary>
     private static int LoadEnabledStarCnt()
     {
-        var stored = Prefs.GetInt(PrefKeys.EnabledStarCnt);
+        var stored = Prefs.Get(PrefKeys.EnabledStarCnt);
         if (stored >= -1 && stored <= LastStarNumber)
         {
             return stored;
@@ -347,7 +347,7 @@ public sealed class GameManager : Behaviour
         var highest = stored > LastStarNumber && !Prefs.HasKey(PrefKeys.StarUnlocked(0)) ? LastStarNumber : -1;
         for (var n = highest + 1; n <= LastStarNumber; n++)
         {
-            if (Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1)
+            if (Prefs.Get(PrefKeys.StarUnlocked(n)) == 1)
             {
                 highest = n;
             }
@@ -362,21 +362,21 @@ public sealed class GameManager : Behaviour
         var colonies = 0;
         for (var i = 0; i < MaxStarCnt; i++)
         {
-            if (Prefs.GetInt(PrefKeys.StarColonyLevel(i)) > 0)
+            if (Prefs.Get(PrefKeys.StarColonyLevel(i)) > 0)
             {
                 colonies++;
             }
         }
 
         EnabledColonyCnt = colonies;
-        Prefs.SetInt(PrefKeys.ColonyCnt, colonies);
+        Prefs.Set(PrefKeys.ColonyCnt, colonies);
     }
 
     public void RecountMaxColonyCount() =>
         MaxColonyCnt = GameHooks.MotherShipLevel()
-                       + (3 * Prefs.GetInt(PrefKeys.Skill(3, 2)))
-                       + Prefs.GetInt(PrefKeys.Skill(3, 4))
-                       + Prefs.GetInt(PrefKeys.Skill(3, 7));
+                       + (3 * Prefs.Get(PrefKeys.Skill(3, 2)))
+                       + Prefs.Get(PrefKeys.Skill(3, 4))
+                       + Prefs.Get(PrefKeys.Skill(3, 7));
 
     public void ChangeLocale(int index) => Localization.SelectLocale(index);
 
@@ -438,20 +438,20 @@ public sealed class GameManager : Behaviour
         }
 
         StartRoutine(FollowLocalization());
-        TotalReset = Prefs.GetInt(PrefKeys.TotalReset);
-        TotalValue = Prefs.GetFloat(PrefKeys.TotalValue);
-        TotalCash = Prefs.GetInt(PrefKeys.TotalCash);
-        TotalGold = Prefs.GetFloat(PrefKeys.TotalGold);
-        TotalDia = Prefs.GetInt(PrefKeys.TotalDia);
-        TotalStar = Prefs.GetInt(PrefKeys.TotalStar);
-        AD_remove = Prefs.GetInt(PrefKeys.AD_remove);
-        Dia_Daily = Prefs.GetInt(PrefKeys.Dia_Daily);
-        Prefs.SetInt(PrefKeys.DoBoost, AD_remove);
+        TotalReset = Prefs.Get(PrefKeys.TotalReset);
+        TotalValue = Prefs.Get(PrefKeys.TotalValue);
+        TotalCash = Prefs.Get(PrefKeys.TotalCash);
+        TotalGold = Prefs.Get(PrefKeys.TotalGold);
+        TotalDia = Prefs.Get(PrefKeys.TotalDia);
+        TotalStar = Prefs.Get(PrefKeys.TotalStar);
+        AD_remove = Prefs.Get(PrefKeys.AD_remove);
+        Dia_Daily = Prefs.Get(PrefKeys.Dia_Daily);
+        Prefs.Set(PrefKeys.DoBoost, AD_remove);
     }
 
     protected override void OnFirstFrame()
     {
-        ChangeLocale(Prefs.GetInt(PrefKeys.Language));
+        ChangeLocale(Prefs.Get(PrefKeys.Language));
         LocalizationManager.EnsureLoaded();
         MaxStarCnt = PlanetSprite.Count(sprite => !string.IsNullOrEmpty(sprite));
         EnabledStarSet();
@@ -478,13 +478,13 @@ public sealed class GameManager : Behaviour
         if (!Prefs.HasKey(PrefKeys.UniverseStartTime))
         {
             universeStartTime = GameClock.UtcNow;
-            Prefs.SetString(PrefKeys.UniverseStartTime, StoredTime.ToDefaultText(universeStartTime));
+            Prefs.Set(PrefKeys.UniverseStartTime, StoredTime.ToDefaultText(universeStartTime));
         }
 
-        Prefs.SetInt(PrefKeys.EnabledStarCnt, -1);
-        Prefs.SetFloat(PrefKeys.TotalGold, 190f);
-        Prefs.SetInt(PrefKeys.Language, LanguageOfDevice());
-        Prefs.SetInt(PrefKeys.FirstPlay, 1);
+        Prefs.Set(PrefKeys.EnabledStarCnt, -1);
+        Prefs.Set(PrefKeys.TotalGold, 190f);
+        Prefs.Set(PrefKeys.Language, LanguageOfDevice());
+        Prefs.Set(PrefKeys.FirstPlay, 1);
     }
 
     private static int LanguageOfDevice() => Localization.SystemLanguage switch
@@ -497,7 +497,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Saves from before stars were stored one by one kept only the highest star: unlock every star up to it.</summary>
     private static void MigrateStarUnlocks()
     {
-        var highest = Prefs.GetInt(PrefKeys.EnabledStarCnt, -1);
+        var highest = Prefs.Get(PrefKeys.EnabledStarCntOrNone);
         if (highest < 0 || Prefs.HasKey(PrefKeys.StarUnlocked(0)))
         {
             return;
@@ -512,7 +512,7 @@ public sealed class GameManager : Behaviour
 
         for (var i = 0; i <= highest; i++)
         {
-            Prefs.SetInt(PrefKeys.StarUnlocked(i), 1);
+            Prefs.Set(PrefKeys.StarUnlocked(i), 1);
         }
 
         Prefs.Save();
@@ -530,7 +530,7 @@ public sealed class GameManager : Behaviour
         var oldGold = Prefs.GetInt(PrefKeys.TotalGold);
         if (oldGold > 0)
         {
-            Prefs.SetFloat(PrefKeys.TotalGold, oldGold);
+            Prefs.Set(PrefKeys.TotalGold, oldGold);
             TotalGold = oldGold;
         }
     }

@@ -1,308 +1,330 @@
 namespace Kelvora.Game.Core;
 
 /// <summary>
-/// Every key the game stores under: the fixed keys as constants named like the keys themselves, and one small
-/// function per key pattern. Numbers in keys are plain decimal without leading zeros.
+/// Every key the game stores under, each with the type it holds and the value it reads as while absent: the fixed
+/// keys as fields named like the keys themselves, and one small function per key pattern. Numbers in keys are plain
+/// decimal without leading zeros. Read and write them through <see cref="Prefs.Get(IntKey)"/> and
+/// <see cref="Prefs.Set(IntKey, int)"/>, so that no reader picks a default of its own.
 /// </summary>
 public static class PrefKeys
 {
-    public const string FirstPlay = "FirstPlay";
+    /// <summary>Written 1 on the first play; only its presence is asked.</summary>
+    public static readonly IntKey FirstPlay = new("FirstPlay");
 
-    public const string UniverseStartTime = "UniverseStartTime";
+    public static readonly StringKey UniverseStartTime = new("UniverseStartTime");
 
-    public const string Language = "Language";
+    public static readonly IntKey Language = new("Language");
 
-    public const string TotalGold = "TotalGold";
+    /// <summary><see cref="Language"/> as the settings board reads it: Korean until a language is stored.</summary>
+    public static readonly IntKey LanguageOnSettingsBoard = new("Language", 2);
 
-    public const string TotalDia = "TotalDia";
+    /// <summary>Gold. Old saves hold it as an int, which the start-up migration reads as such on purpose.</summary>
+    public static readonly FloatKey TotalGold = new("TotalGold");
 
-    public const string TotalStar = "TotalStar";
+    public static readonly IntKey TotalDia = new("TotalDia");
 
-    public const string TotalValue = "TotalValue";
+    public static readonly IntKey TotalStar = new("TotalStar");
 
-    public const string TotalReset = "TotalReset";
+    public static readonly FloatKey TotalValue = new("TotalValue");
 
-    public const string TotalCash = "TotalCash";
+    public static readonly IntKey TotalReset = new("TotalReset");
 
-    public const string AD_remove = "AD_remove";
+    public static readonly IntKey TotalCash = new("TotalCash");
 
-    public const string Dia_Daily = "Dia_Daily";
+    public static readonly IntKey AD_remove = new("AD_remove");
 
-    public const string DoBoost = "DoBoost";
+    public static readonly IntKey Dia_Daily = new("Dia_Daily");
 
-    public const string EnabledStarCnt = "EnabledStarCnt";
+    public static readonly IntKey DoBoost = new("DoBoost");
 
-    public const string StarCnt = "StarCnt";
+    /// <summary>Highest unlocked star number; -1 is written on the first play, before any unlock.</summary>
+    public static readonly IntKey EnabledStarCnt = new("EnabledStarCnt");
 
-    public const string ColonyCnt = "ColonyCnt";
+    /// <summary>
+    /// <see cref="EnabledStarCnt"/> for the readers that must not mistake a missing value for star 0: the star
+    /// migration and the cloud save.
+    /// </summary>
+    public static readonly IntKey EnabledStarCntOrNone = new("EnabledStarCnt", -1);
 
-    public const string Resource_0_temp = "Resource_0_temp";
+    public static readonly IntKey StarCnt = new("StarCnt");
 
-    public const string MotherShipLevel = "MotherShipLevel";
+    public static readonly IntKey ColonyCnt = new("ColonyCnt");
 
-    public const string MiningRateLevel = "MiningRateLevel";
+    public static readonly IntKey Resource_0_temp = new("Resource_0_temp");
 
-    public const string DropShipLevel = "DropShipLevel";
+    public static readonly IntKey MotherShipLevel = new("MotherShipLevel");
 
-    public const string FurnaceLevel = "FurnaceLevel";
+    public static readonly IntKey MiningRateLevel = new("MiningRateLevel");
 
-    public const string Station = "Station";
+    public static readonly IntKey DropShipLevel = new("DropShipLevel");
 
-    public const string MercenaryShipCnt = "MercenaryShipCnt";
+    public static readonly IntKey FurnaceLevel = new("FurnaceLevel");
 
-    public const string BatteryLevel = "BatteryLevel";
+    public static readonly IntKey Station = new("Station");
 
-    public const string CargoShip = "CargoShip";
+    public static readonly IntKey MercenaryShipCnt = new("MercenaryShipCnt");
 
-    public const string SupportShip = "SupportShip";
+    public static readonly IntKey BatteryLevel = new("BatteryLevel");
 
-    public const string Power = "Power";
+    public static readonly IntKey CargoShip = new("CargoShip");
 
-    public const string FirstSpacePowerPlant = "FirstSpacePowerPlant";
+    public static readonly IntKey SupportShip = new("SupportShip");
 
-    public const string MiningValuePerSecond = "MiningValuePerSecond";
+    public static readonly IntKey Power = new("Power");
 
-    public const string FirstStation = "FirstStation";
+    public static readonly IntKey FirstSpacePowerPlant = new("FirstSpacePowerPlant");
 
-    public const string Market_LastReroll = "Market_LastReroll";
+    public static readonly FloatKey MiningValuePerSecond = new("MiningValuePerSecond");
 
-    public const string Market_AdRerollCount = "Market_AdRerollCount";
+    public static readonly IntKey FirstStation = new("FirstStation");
 
-    public const string Market_Multipliers = "Market_Multipliers";
+    public static readonly StringKey Market_LastReroll = new("Market_LastReroll");
 
-    public const string Market_SpecialOffers = "Market_SpecialOffers";
+    public static readonly IntKey Market_AdRerollCount = new("Market_AdRerollCount");
 
-    public const string RerollMarketCnt = "RerollMarketCnt";
+    public static readonly StringKey Market_Multipliers = new("Market_Multipliers");
 
-    public const string RerollMarketLastTime = "RerollMarketLastTime";
+    public static readonly StringKey Market_SpecialOffers = new("Market_SpecialOffers");
 
-    public const string SellSliderValue = "SellSliderValue";
+    public static readonly IntKey RerollMarketCnt = new("RerollMarketCnt");
 
-    public const string Show_Section_Resource_Product = "Show_Section_Resource_Product";
+    public static readonly StringKey RerollMarketLastTime = new("RerollMarketLastTime");
 
-    public const string Show_Section_Resource_Item = "Show_Section_Resource_Item";
+    public static readonly FloatKey SellSliderValue = new("SellSliderValue", 1f);
 
-    public const string CraftBoostEndTime = "CraftBoostEndTime";
+    public static readonly IntKey Show_Section_Resource_Product = new("Show_Section_Resource_Product");
 
-    public const string Show_Section_Craft_Item = "Show_Section_Craft_Item";
+    public static readonly IntKey Show_Section_Resource_Item = new("Show_Section_Resource_Item");
 
-    public const string BoostMiningEndTime = "BoostMiningEndTime";
+    public static readonly StringKey CraftBoostEndTime = new("CraftBoostEndTime");
 
-    public const string BoostDropShipEndTime = "BoostDropShipEndTime";
+    public static readonly IntKey Show_Section_Craft_Item = new("Show_Section_Craft_Item");
 
-    public const string BoostCargoEndTime = "BoostCargoEndTime";
+    public static readonly StringKey BoostMiningEndTime = new("BoostMiningEndTime");
 
-    public const string boost_value = "boost_value";
+    public static readonly StringKey BoostDropShipEndTime = new("BoostDropShipEndTime");
 
-    public const string GemFreeCooldownStartTime = "GemFreeCooldownStartTime";
+    public static readonly StringKey BoostCargoEndTime = new("BoostCargoEndTime");
 
-    public const string DiscountStartTime = "DiscountStartTime";
+    public static readonly FloatKey boost_value = new("boost_value");
 
-    public const string DiscountStartTime_q = "DiscountStartTime_q";
+    public static readonly StringKey GemFreeCooldownStartTime = new("GemFreeCooldownStartTime");
 
-    public const string DiscountEnded = "DiscountEnded";
+    public static readonly StringKey DiscountStartTime = new("DiscountStartTime");
 
-    public const string DiscountEnded_q = "DiscountEnded_q";
+    public static readonly StringKey DiscountStartTime_q = new("DiscountStartTime_q");
 
-    public const string SpecialShop = "SpecialShop";
+    public static readonly IntKey DiscountEnded = new("DiscountEnded");
 
-    public const string SummonCommander = "SummonCommander";
+    public static readonly IntKey DiscountEnded_q = new("DiscountEnded_q");
 
-    public const string DoExploration = "DoExploration";
+    public static readonly IntKey SpecialShop = new("SpecialShop");
 
-    public const string AsteroidCnt = "AsteroidCnt";
+    public static readonly IntKey SummonCommander = new("SummonCommander");
 
-    public const string ProductCnt = "ProductCnt";
+    public static readonly IntKey DoExploration = new("DoExploration");
 
-    public const string ItemCnt = "ItemCnt";
+    public static readonly IntKey AsteroidCnt = new("AsteroidCnt");
 
-    public const string CommanderCnt = "CommanderCnt";
+    public static readonly IntKey ProductCnt = new("ProductCnt");
 
-    public const string ExplorationCnt = "ExplorationCnt";
+    public static readonly IntKey ItemCnt = new("ItemCnt");
 
-    public const string PowerCnt = "PowerCnt";
+    public static readonly IntKey CommanderCnt = new("CommanderCnt");
 
-    public const string AccessTime = "AccessTime";
+    public static readonly IntKey ExplorationCnt = new("ExplorationCnt");
 
-    public const string DailyBonus_LastDate = "DailyBonus_LastDate";
+    public static readonly IntKey PowerCnt = new("PowerCnt");
 
-    public const string DailyBonus_ClearedCount = "DailyBonus_ClearedCount";
+    public static readonly IntKey AccessTime = new("AccessTime");
 
-    public const string DailyBonus_Reward1 = "DailyBonus_Reward1";
+    public static readonly StringKey DailyBonus_LastDate = new("DailyBonus_LastDate");
 
-    public const string DailyBonus_Reward2 = "DailyBonus_Reward2";
+    public static readonly IntKey DailyBonus_ClearedCount = new("DailyBonus_ClearedCount");
 
-    public const string DailyBonus_Reward3 = "DailyBonus_Reward3";
+    public static readonly IntKey DailyBonus_Reward1 = new("DailyBonus_Reward1");
 
-    public const string DailyReward_LastDate = "DailyReward_LastDate";
+    public static readonly IntKey DailyBonus_Reward2 = new("DailyBonus_Reward2");
 
-    public const string DailyReward_CurrentDay = "DailyReward_CurrentDay";
+    public static readonly IntKey DailyBonus_Reward3 = new("DailyBonus_Reward3");
 
-    public const string DailyReward_FirstClaimed = "DailyReward_FirstClaimed";
+    public static readonly StringKey DailyReward_LastDate = new("DailyReward_LastDate");
 
-    public const string DiaDaily_StartDate = "DiaDaily_StartDate";
+    public static readonly IntKey DailyReward_CurrentDay = new("DailyReward_CurrentDay");
 
-    public const string DiaDaily_LastDate = "DiaDaily_LastDate";
+    public static readonly IntKey DailyReward_FirstClaimed = new("DailyReward_FirstClaimed");
 
-    public const string DiaDaily_ClaimCount = "DiaDaily_ClaimCount";
+    public static readonly StringKey DiaDaily_StartDate = new("DiaDaily_StartDate");
 
-    public const string LastLogoutTime = "LastLogoutTime";
+    public static readonly StringKey DiaDaily_LastDate = new("DiaDaily_LastDate");
 
-    public const string OfflineAlertOn = "OfflineAlertOn";
+    public static readonly IntKey DiaDaily_ClaimCount = new("DiaDaily_ClaimCount");
 
-    public const string PreviousRank = "PreviousRank";
+    public static readonly StringKey LastLogoutTime = new("LastLogoutTime");
 
-    public const string FirstAsteroid = "FirstAsteroid";
+    public static readonly IntKey OfflineAlertOn = new("OfflineAlertOn");
 
-    public const string TotalAsteroid = "TotalAsteroid";
+    public static readonly IntKey PreviousRank = new("PreviousRank", -1);
 
-    public const string FirstWaste = "FirstWaste";
+    public static readonly IntKey FirstAsteroid = new("FirstAsteroid");
 
-    public const string TotalWaste = "TotalWaste";
+    public static readonly IntKey TotalAsteroid = new("TotalAsteroid");
 
-    public const string CloudOn = "CloudOn";
+    public static readonly IntKey FirstWaste = new("FirstWaste");
 
-    public const string LoadedFromCloud = "LoadedFromCloud";
+    public static readonly IntKey TotalWaste = new("TotalWaste");
 
-    public const string lastSaveTime = "lastSaveTime";
+    public static readonly IntKey CloudOn = new("CloudOn", 1);
 
-    public const string AccessCount = "AccessCount";
+    /// <summary>Written 1 after a cloud load; only its presence is asked.</summary>
+    public static readonly IntKey LoadedFromCloud = new("LoadedFromCloud");
 
-    public const string USER_ID = "USER_ID";
+    /// <summary>UTC ticks of the last cloud save or sale, as decimal text.</summary>
+    public static readonly StringKey lastSaveTime = new("lastSaveTime", "0");
 
-    public const string GA4_CLIENT_ID = "GA4_CLIENT_ID";
+    public static readonly IntKey AccessCount = new("AccessCount");
 
-    public const string AdCounts = "AdCounts";
+    public static readonly StringKey USER_ID = new("USER_ID");
 
-    public const string LastAdTime = "LastAdTime";
+    public static readonly StringKey GA4_CLIENT_ID = new("GA4_CLIENT_ID");
 
-    public const string HasRequestedReview = "HasRequestedReview";
+    public static readonly StringKey AdCounts = new("AdCounts");
 
-    public const string QuestButtonTouched = "QuestButtonTouched";
+    public static readonly StringKey LastAdTime = new("LastAdTime");
 
-    public const string TutorialLevel = "TutorialLevel";
+    public static readonly IntKey HasRequestedReview = new("HasRequestedReview");
 
-    public const string TutorialSupportLevel = "TutorialSupportLevel";
+    public static readonly IntKey QuestButtonTouched = new("QuestButtonTouched");
 
-    public const string BGMOn = "BGMOn";
+    public static readonly IntKey TutorialLevel = new("TutorialLevel");
 
-    public const string SFXOn = "SFXOn";
+    public static readonly IntKey TutorialSupportLevel = new("TutorialSupportLevel");
 
-    public const string BGMVolume = "BGMVolume";
+    public static readonly IntKey BGMOn = new("BGMOn", 1);
 
-    public const string SFXVolume = "SFXVolume";
+    public static readonly IntKey SFXOn = new("SFXOn", 1);
 
-    public const string TotalValueOn = "TotalValueOn";
+    public static readonly FloatKey BGMVolume = new("BGMVolume", 1f);
 
-    public const string VideoPlayed = "VideoPlayed";
+    public static readonly FloatKey SFXVolume = new("SFXVolume", 1f);
+
+    public static readonly IntKey TotalValueOn = new("TotalValueOn");
+
+    public static readonly IntKey VideoPlayed = new("VideoPlayed");
 
     /// <summary>Global amount of resource <paramref name="i"/>.</summary>
-    public static string Resource(int i) => $"Resource{i.ToString(GameCulture.Culture)}";
+    public static IntKey Resource(int i) => new($"Resource{i.ToString(GameCulture.Culture)}");
 
     /// <summary>Global amount of product <paramref name="i"/>.</summary>
-    public static string Product(int i) => $"Product{i.ToString(GameCulture.Culture)}";
+    public static IntKey Product(int i) => new($"Product{i.ToString(GameCulture.Culture)}");
 
     /// <summary>Global amount of item <paramref name="i"/>.</summary>
-    public static string Item(int i) => $"Item{i.ToString(GameCulture.Culture)}";
+    public static IntKey Item(int i) => new($"Item{i.ToString(GameCulture.Culture)}");
 
     /// <summary>1 when star <paramref name="n"/> is unlocked.</summary>
-    public static string StarUnlocked(int n) => $"Star_{n.ToString(GameCulture.Culture)}_Unlocked";
+    public static IntKey StarUnlocked(int n) => new($"Star_{n.ToString(GameCulture.Culture)}_Unlocked");
 
     /// <summary>Mining-rate upgrade level of star <paramref name="n"/>.</summary>
-    public static string MiningRate(int n) => $"MiningRate{n.ToString(GameCulture.Culture)}";
+    public static IntKey MiningRate(int n) => new($"MiningRate{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Drop-ship speed upgrade level of star <paramref name="n"/>.</summary>
-    public static string DropShipSpeed(int n) => $"DropShipSpeed{n.ToString(GameCulture.Culture)}";
+    public static IntKey DropShipSpeed(int n) => new($"DropShipSpeed{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Cargo capacity upgrade level of star <paramref name="n"/>.</summary>
-    public static string ResourceCapacity(int n) => $"ResourceCapacity{n.ToString(GameCulture.Culture)}";
+    public static IntKey ResourceCapacity(int n) => new($"ResourceCapacity{n.ToString(GameCulture.Culture)}");
 
     /// <summary>1 when star <paramref name="n"/> is powered.</summary>
-    public static string PowerStatus(int n) => $"PowerStatus{n.ToString(GameCulture.Culture)}";
+    public static IntKey PowerStatus(int n) => new($"PowerStatus{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Special offer <paramref name="k"/> bought.</summary>
-    public static string MarketOfferPurchased(int k) => $"Market_OfferPurchased_{k.ToString(GameCulture.Culture)}";
+    public static IntKey MarketOfferPurchased(int k) => new($"Market_OfferPurchased_{k.ToString(GameCulture.Culture)}");
 
     /// <summary>Present while auto-sell is on for the good with combined number <paramref name="k"/> (0 to 29).</summary>
-    public static string AutoSell(int k) => $"AutoSell_{k.ToString(GameCulture.Culture)}";
+    public static IntKey AutoSell(int k) => new($"AutoSell_{k.ToString(GameCulture.Culture)}");
 
     /// <summary>Resource <paramref name="i"/> has been seen on the resource board.</summary>
-    public static string ResourceAcquired(int i) => $"Resource_Acquired_{i.ToString(GameCulture.Culture)}";
+    public static IntKey ResourceAcquired(int i) => new($"Resource_Acquired_{i.ToString(GameCulture.Culture)}");
 
     /// <summary>Product <paramref name="i"/> has been seen on the resource board.</summary>
-    public static string ProductAcquired(int i) => $"Product_Acquired_{i.ToString(GameCulture.Culture)}";
+    public static IntKey ProductAcquired(int i) => new($"Product_Acquired_{i.ToString(GameCulture.Culture)}");
 
     /// <summary>Item <paramref name="i"/> has been seen on the resource board.</summary>
-    public static string ItemAcquired(int i) => $"Item_Acquired_{i.ToString(GameCulture.Culture)}";
+    public static IntKey ItemAcquired(int i) => new($"Item_Acquired_{i.ToString(GameCulture.Culture)}");
 
     /// <summary>1 while the recipe for product <paramref name="i"/> runs.</summary>
-    public static string ProductRecipeRunning(int i) => $"P-{i.ToString(GameCulture.Culture)}";
+    public static IntKey ProductRecipeRunning(int i) => new($"P-{i.ToString(GameCulture.Culture)}");
 
     /// <summary>1 while the recipe for item <paramref name="i"/> runs.</summary>
-    public static string ItemRecipeRunning(int i) => $"I-{i.ToString(GameCulture.Culture)}";
+    public static IntKey ItemRecipeRunning(int i) => new($"I-{i.ToString(GameCulture.Culture)}");
 
     /// <summary>Experience of commander <paramref name="c"/>; presence means owned.</summary>
-    public static string Commander(int c) => $"Commander_{c.ToString(GameCulture.Culture)}";
+    public static IntKey Commander(int c) => new($"Commander_{c.ToString(GameCulture.Culture)}");
 
     /// <summary>Affinity of commander <paramref name="c"/>.</summary>
-    public static string CommanderAffinity(int c) => $"Commander_Affinity_{c.ToString(GameCulture.Culture)}";
+    public static IntKey CommanderAffinity(int c) => new($"Commander_Affinity_{c.ToString(GameCulture.Culture)}");
 
     /// <summary>Commander assigned to star <paramref name="n"/>, -1 for none.</summary>
-    public static string StarCommander(int n) => $"Star_Commander{n.ToString(GameCulture.Culture)}";
+    public static IntKey StarCommander(int n) => new($"Star_Commander{n.ToString(GameCulture.Culture)}", -1);
 
     /// <summary>Star of commander <paramref name="c"/>, -1 for none.</summary>
-    public static string CommanderStar(int c) => $"Commander_Star{c.ToString(GameCulture.Culture)}";
+    public static IntKey CommanderStar(int c) => new($"Commander_Star{c.ToString(GameCulture.Culture)}", -1);
 
     /// <summary>Progress of commander <paramref name="c"/> towards the next affinity point.</summary>
-    public static string AffinityProgressCommander(int c) => $"AffinityProgress_Commander{c.ToString(GameCulture.Culture)}";
+    public static FloatKey AffinityProgressCommander(int c) => new($"AffinityProgress_Commander{c.ToString(GameCulture.Culture)}");
 
     /// <summary>Colony level of star <paramref name="n"/>.</summary>
-    public static string StarColonyLevel(int n) => $"Star_Colony_Level{n.ToString(GameCulture.Culture)}";
+    public static IntKey StarColonyLevel(int n) => new($"Star_Colony_Level{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Colony stat points available on star <paramref name="n"/>.</summary>
-    public static string StarColonyStat(int n) => $"Star_Colony_Stat{n.ToString(GameCulture.Culture)}";
+    public static IntKey StarColonyStat(int n) => new($"Star_Colony_Stat{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Colony points spent on the mining rate of star <paramref name="n"/>.</summary>
-    public static string ColonyMiningRate(int n) => $"colony_MiningRate{n.ToString(GameCulture.Culture)}";
+    public static IntKey ColonyMiningRate(int n) => new($"colony_MiningRate{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Colony points spent on the drop-ship speed of star <paramref name="n"/>.</summary>
-    public static string ColonyDropShipSpeed(int n) => $"colony_DropShipSpeed{n.ToString(GameCulture.Culture)}";
+    public static IntKey ColonyDropShipSpeed(int n) => new($"colony_DropShipSpeed{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Colony points spent on the cargo capacity of star <paramref name="n"/>.</summary>
-    public static string ColonyResourceCapacity(int n) => $"colony_ResourceCapacity{n.ToString(GameCulture.Culture)}";
+    public static IntKey ColonyResourceCapacity(int n) => new($"colony_ResourceCapacity{n.ToString(GameCulture.Culture)}");
 
     /// <summary>1 while a colony upgrade of star <paramref name="n"/> runs.</summary>
-    public static string ColonyUpgradeRunning(int n) => $"ColonyUpgradeRunning_{n.ToString(GameCulture.Culture)}";
+    public static IntKey ColonyUpgradeRunning(int n) => new($"ColonyUpgradeRunning_{n.ToString(GameCulture.Culture)}");
 
     /// <summary>End of the colony upgrade of star <paramref name="n"/>.</summary>
-    public static string ColonyUpgradeEndTime(int n) => $"ColonyUpgradeEndTime_{n.ToString(GameCulture.Culture)}";
+    public static StringKey ColonyUpgradeEndTime(int n) => new($"ColonyUpgradeEndTime_{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Exploration state of star <paramref name="n"/>.</summary>
-    public static string ExplorationState(int n) => $"ExplorationState_{n.ToString(GameCulture.Culture)}";
+    public static IntKey ExplorationState(int n) => new($"ExplorationState_{n.ToString(GameCulture.Culture)}");
 
     /// <summary>End of the exploration of star <paramref name="n"/>.</summary>
-    public static string ExplorationEndTime(int n) => $"ExplorationEndTime_{n.ToString(GameCulture.Culture)}";
+    public static StringKey ExplorationEndTime(int n) => new($"ExplorationEndTime_{n.ToString(GameCulture.Culture)}");
 
     /// <summary>Seconds of the next exploration of star <paramref name="n"/>.</summary>
-    public static string NextExplorationDuration(int n) => $"NextExplorationDuration_{n.ToString(GameCulture.Culture)}";
+    public static IntKey NextExplorationDuration(int n) => new($"NextExplorationDuration_{n.ToString(GameCulture.Culture)}", 7200);
 
     /// <summary>Level of normal quest line <paramref name="q"/>.</summary>
-    public static string NormalQuestLevel(int q) => $"NormalQuest_{q.ToString(GameCulture.Culture)}_Level";
+    public static IntKey NormalQuestLevel(int q) => new($"NormalQuest_{q.ToString(GameCulture.Culture)}_Level");
 
     /// <summary>Quest line <paramref name="q"/> has completed at least once.</summary>
-    public static string NormalQuestCompleted(int q) => $"NormalQuest_{q.ToString(GameCulture.Culture)}_Completed";
+    public static IntKey NormalQuestCompleted(int q) => new($"NormalQuest_{q.ToString(GameCulture.Culture)}_Completed");
 
     /// <summary>Day special quest <paramref name="s"/> was completed.</summary>
-    public static string SpecialQuestCompletedTime(int s) => $"SpecialQuest_{s.ToString(GameCulture.Culture)}_CompletedTime";
+    public static StringKey SpecialQuestCompletedTime(int s) => new($"SpecialQuest_{s.ToString(GameCulture.Culture)}_CompletedTime");
 
     /// <summary>Saved position of the station object named <paramref name="name"/>: "x,y".</summary>
-    public static string StationPos(string name) => $"Station_{name}_Pos";
+    public static StringKey StationPos(string name) => new($"Station_{name}_Pos");
+
+    /// <summary>1 when crafting of the good whose unlock panel is named <paramref name="panelName"/> is unlocked.</summary>
+    public static IntKey CraftUnlocked(string panelName) => new(panelName);
+
+    /// <summary>1 once the achievement with game-services id <paramref name="achievementId"/> has been reported.</summary>
+    public static IntKey AchievementReported(string achievementId) => new(achievementId);
 
     /// <summary>Research skill of type <paramref name="t"/> and level <paramref name="l"/>; 1 when learned.</summary>
-    public static string Skill(int t, int l) => $"Skill_{t.ToString(GameCulture.Culture)}_{l.ToString(GameCulture.Culture)}";
+    public static IntKey Skill(int t, int l) => new($"Skill_{t.ToString(GameCulture.Culture)}_{l.ToString(GameCulture.Culture)}");
 
     /// <summary>1 once coupon <paramref name="code"/> has been redeemed.</summary>
-    public static string CouponUsed(string code) => $"CouponUsed_{code}";
+    public static IntKey CouponUsed(string code) => new($"CouponUsed_{code}");
 
     /// <summary>
     /// The keys that survive a universe sale, in their fixed order, ending with the used-marks of the three
@@ -313,41 +335,41 @@ public static class PrefKeys
         ArgumentNullException.ThrowIfNull(couponCodes);
         var keys = new List<KeptKey>
         {
-            new(USER_ID, PrefTypeText.String),
-            new(CloudOn, PrefTypeText.Int),
-            new(VideoPlayed, PrefTypeText.Int),
-            new(TotalReset, PrefTypeText.Int),
-            new(TotalCash, PrefTypeText.Int),
-            new(TotalDia, PrefTypeText.Int),
-            new(TotalStar, PrefTypeText.Int),
-            new(MotherShipLevel, PrefTypeText.Int),
-            new(CargoShip, PrefTypeText.Int),
-            new(SupportShip, PrefTypeText.Int),
-            new(MiningRateLevel, PrefTypeText.Int),
-            new(DropShipLevel, PrefTypeText.Int),
-            new(FurnaceLevel, PrefTypeText.Int),
-            new(Station, PrefTypeText.Int),
-            new(MercenaryShipCnt, PrefTypeText.Int),
-            new(BatteryLevel, PrefTypeText.Int),
-            new(AD_remove, PrefTypeText.Int),
-            new(TutorialLevel, PrefTypeText.Int),
-            new(TutorialSupportLevel, PrefTypeText.Int),
-            new(HasRequestedReview, PrefTypeText.Int),
-            new(DailyReward_LastDate, PrefTypeText.String),
-            new(DailyReward_CurrentDay, PrefTypeText.Int),
-            new(DailyReward_FirstClaimed, PrefTypeText.Int),
-            new(DiaDaily_StartDate, PrefTypeText.String),
-            new(DiaDaily_ClaimCount, PrefTypeText.Int),
-            new(DiaDaily_LastDate, PrefTypeText.String),
+            Kept(USER_ID),
+            Kept(CloudOn),
+            Kept(VideoPlayed),
+            Kept(TotalReset),
+            Kept(TotalCash),
+            Kept(TotalDia),
+            Kept(TotalStar),
+            Kept(MotherShipLevel),
+            Kept(CargoShip),
+            Kept(SupportShip),
+            Kept(MiningRateLevel),
+            Kept(DropShipLevel),
+            Kept(FurnaceLevel),
+            Kept(Station),
+            Kept(MercenaryShipCnt),
+            Kept(BatteryLevel),
+            Kept(AD_remove),
+            Kept(TutorialLevel),
+            Kept(TutorialSupportLevel),
+            Kept(HasRequestedReview),
+            Kept(DailyReward_LastDate),
+            Kept(DailyReward_CurrentDay),
+            Kept(DailyReward_FirstClaimed),
+            Kept(DiaDaily_StartDate),
+            Kept(DiaDaily_ClaimCount),
+            Kept(DiaDaily_LastDate),
         };
         for (var s = 0; s <= 5; s++)
         {
-            keys.Add(new(SpecialQuestCompletedTime(s), PrefTypeText.String));
+            keys.Add(Kept(SpecialQuestCompletedTime(s)));
         }
 
         foreach (var code in couponCodes)
         {
-            keys.Add(new(CouponUsed(code), PrefTypeText.Int));
+            keys.Add(Kept(CouponUsed(code)));
         }
 
         return keys;
@@ -361,10 +383,14 @@ public static class PrefKeys
     {
         for (var c = 0; c < commanderCount; c++)
         {
-            AddIfMissing(keysToKeep, new(Commander(c), PrefTypeText.Int));
-            AddIfMissing(keysToKeep, new(CommanderAffinity(c), PrefTypeText.Int));
+            AddIfMissing(keysToKeep, Kept(Commander(c)));
+            AddIfMissing(keysToKeep, Kept(CommanderAffinity(c)));
         }
     }
+
+    /// <summary>A kept pair read and rewritten with the type the key holds.</summary>
+    private static KeptKey Kept<TKey>(TKey key)
+        where TKey : IPrefKey => new(key.Name, key.Type.ToText());
 
     private static void AddIfMissing(List<KeptKey> keysToKeep, KeptKey kept)
     {

@@ -19,6 +19,22 @@ public static class Prefs
         return old;
     }
 
+    /// <summary>The stored int, or the key's own default while it is absent or holds another type.</summary>
+    public static int Get(IntKey key) => store.GetInt(key.Name, key.Default);
+
+    /// <summary>The stored float, or the key's own default while it is absent or holds another type.</summary>
+    public static float Get(FloatKey key) => store.GetFloat(key.Name, key.Default);
+
+    /// <summary>The stored text, or the key's own default while it is absent or holds another type.</summary>
+    public static string Get(StringKey key) => store.GetString(key.Name, key.Default);
+
+    public static void Set(IntKey key, int value) => store.SetInt(key.Name, value);
+
+    public static void Set(FloatKey key, float value) => store.SetFloat(key.Name, value);
+
+    public static void Set(StringKey key, string value) => store.SetString(key.Name, value);
+
+    /// <summary>Untyped read by name, for the store's own round trips and reads that cross a key's type on purpose.</summary>
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
 
     public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);

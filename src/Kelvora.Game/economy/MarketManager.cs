@@ -144,12 +144,12 @@ public sealed class MarketManager : Behaviour
         }
 
         GameManager.TotalGold -= offer.price;
-        Prefs.SetFloat(PrefKeys.TotalGold, GameManager.TotalGold);
+        Prefs.Set(PrefKeys.TotalGold, GameManager.TotalGold);
         var stock = SaleRules.Stocks(KindNumber(offer.type));
         stock[offer.index] = (int)Math.Min((long)stock[offer.index] + offer.amount, int.MaxValue);
         GameManager.SavePrimaryGameData();
         offer.purchased = true;
-        Prefs.SetInt(PrefKeys.MarketOfferPurchased(slotIndex), 1);
+        Prefs.Set(PrefKeys.MarketOfferPurchased(slotIndex), 1);
         SoundManager.Play(SoundClips.CoinDropped.Name);
         SaveMarketData();
         return true;
@@ -158,7 +158,7 @@ public sealed class MarketManager : Behaviour
     /// <summary>Opens the market once a star above 4 is unlocked, and redraws it when twelve hours have passed.</summary>
     public void Init()
     {
-        if (Prefs.GetInt(PrefKeys.EnabledStarCnt) > 4)
+        if (Prefs.Get(PrefKeys.EnabledStarCnt) > 4)
         {
             MarketEnabled = true;
         }
@@ -198,23 +198,23 @@ public sealed class MarketManager : Behaviour
     {
         SoundManager.Play(SoundClips.Click.Name);
         RerollMarket(false, false);
-        Prefs.SetInt(PrefKeys.RerollMarketCnt, Prefs.GetInt(PrefKeys.RerollMarketCnt) + 1);
-        Prefs.SetString(PrefKeys.RerollMarketLastTime, StoredTime.ToDefaultText(GameClock.Now));
+        Prefs.Set(PrefKeys.RerollMarketCnt, Prefs.Get(PrefKeys.RerollMarketCnt) + 1);
+        Prefs.Set(PrefKeys.RerollMarketLastTime, StoredTime.ToDefaultText(GameClock.Now));
     }
 
     public void SaveMarketData()
     {
-        Prefs.SetString(PrefKeys.Market_LastReroll, StoredTime.ToDefaultText(lastRerollTime));
-        Prefs.SetInt(PrefKeys.Market_AdRerollCount, adRerollCount);
-        Prefs.SetString(PrefKeys.Market_Multipliers, MarketStore.WriteMultipliers(priceMultipliers));
-        Prefs.SetString(PrefKeys.Market_SpecialOffers, MarketStore.WriteOffers(specialOffers));
+        Prefs.Set(PrefKeys.Market_LastReroll, StoredTime.ToDefaultText(lastRerollTime));
+        Prefs.Set(PrefKeys.Market_AdRerollCount, adRerollCount);
+        Prefs.Set(PrefKeys.Market_Multipliers, MarketStore.WriteMultipliers(priceMultipliers));
+        Prefs.Set(PrefKeys.Market_SpecialOffers, MarketStore.WriteOffers(specialOffers));
         Prefs.Save();
     }
 
     public void LoadMarketData()
     {
         LoadLastReroll();
-        adRerollCount = Prefs.GetInt(PrefKeys.Market_AdRerollCount);
+        adRerollCount = Prefs.Get(PrefKeys.Market_AdRerollCount);
         LoadMultipliers();
         if (LoadOffers())
         {
@@ -307,14 +307,14 @@ public sealed class MarketManager : Behaviour
             var amount = GameRandom.Range(MarketStore.MinOfferAmount, MarketStore.MaxOfferAmount + 1);
             var price = OfferPrice(MarketStore.BasePrice(type, index) ?? 0, GetPriceMultiplier(type, index), amount);
             specialOffers.Add(new SpecialOffer { type = type, index = index, amount = amount, price = price, purchased = false });
-            Prefs.SetInt(PrefKeys.MarketOfferPurchased(slot), 0);
+            Prefs.Set(PrefKeys.MarketOfferPurchased(slot), 0);
             slot++;
         }
     }
 
     private void LoadLastReroll()
     {
-        var text = Prefs.GetString(PrefKeys.Market_LastReroll);
+        var text = Prefs.Get(PrefKeys.Market_LastReroll);
         if (text.Length == 0)
         {
             return;
@@ -332,7 +332,7 @@ public sealed class MarketManager : Behaviour
 
     private void LoadMultipliers()
     {
-        var text = Prefs.GetString(PrefKeys.Market_Multipliers);
+        var text = Prefs.Get(PrefKeys.Market_Multipliers);
         if (text.Length == 0)
         {
             return;
@@ -354,7 +354,7 @@ public sealed class MarketManager : Behaviour
     /// <summary>Reads the stored offers; false when the text was unreadable and the market should be redrawn.</summary>
     private bool LoadOffers()
     {
-        var text = Prefs.GetString(PrefKeys.Market_SpecialOffers);
+        var text = Prefs.Get(PrefKeys.Market_SpecialOffers);
         if (text.Length == 0)
         {
             return false;

@@ -14,7 +14,7 @@ public sealed class AmountSlider : Behaviour
 {
     static AmountSlider() => ProcessState.Register(typeof(AmountSlider), ResetProcessState);
 
-    public const string SliderValueKey = PrefKeys.SellSliderValue;
+    public static readonly FloatKey SliderValueKey = PrefKeys.SellSliderValue;
 
     public static readonly Color4 NearLimitColor = new(1f, 0f, 0f, 1f);
 
@@ -86,7 +86,7 @@ public sealed class AmountSlider : Behaviour
     {
         if (slider is not null)
         {
-            Prefs.SetFloat(SliderValueKey, slider.Value);
+            Prefs.Set(SliderValueKey, slider.Value);
             Prefs.Save();
         }
     }
@@ -101,7 +101,7 @@ public sealed class AmountSlider : Behaviour
 
     private static float StoredPosition()
     {
-        var stored = Prefs.GetFloat(SliderValueKey, 1f);
+        var stored = Prefs.Get(SliderValueKey);
         if (float.IsFinite(stored))
         {
             return Math.Clamp(stored, 0f, 1f);

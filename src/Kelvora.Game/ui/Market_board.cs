@@ -107,14 +107,14 @@ public sealed class Market_board : Behaviour
     /// <summary>Opens the button's reroll window again twelve hours after the last button reroll; the button works below the limit.</summary>
     public void UpdateButtonReroll()
     {
-        var text = Prefs.GetString(PrefKeys.RerollMarketLastTime);
+        var text = Prefs.Get(PrefKeys.RerollMarketLastTime);
         if (text.Length > 0)
         {
             if (StoredTime.TryParseLocalDefaultText(text, out var last))
             {
                 if ((GameClock.Now - last).TotalHours >= 12.0)
                 {
-                    Prefs.SetInt(PrefKeys.RerollMarketCnt, 0);
+                    Prefs.Set(PrefKeys.RerollMarketCnt, 0);
                 }
             }
             else if (text != reportedRerollTime)
@@ -126,7 +126,7 @@ public sealed class Market_board : Behaviour
 
         if (Button_reroll_ad is not null)
         {
-            Button_reroll_ad.Interactable = Prefs.GetInt(PrefKeys.RerollMarketCnt) < MarketManager.maxAdRerollPerDay;
+            Button_reroll_ad.Interactable = Prefs.Get(PrefKeys.RerollMarketCnt) < MarketManager.maxAdRerollPerDay;
         }
     }
 
@@ -222,7 +222,7 @@ public sealed class Market_board : Behaviour
         SetPicture(slot, "Image_tap", MarketManager.GetIcon(offer.type, offer.index));
         SetText(slot, "Amt_text", "x" + offer.amount.ToString(GameCulture.Culture));
         SetText(slot, "Price_text", "$" + UIManager.FormatToK(offer.price, 0));
-        var bought = Prefs.GetInt(PrefKeys.MarketOfferPurchased(slotIndex)) == 1;
+        var bought = Prefs.Get(PrefKeys.MarketOfferPurchased(slotIndex)) == 1;
         var disabled = slot.FindChild("Disable_image");
         disabled?.SetActive(bought);
         if (slot.GetComponent<Button>() is not { } button)

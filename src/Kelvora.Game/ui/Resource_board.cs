@@ -112,13 +112,13 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     public void Show_Section_Product()
     {
         ShowSection(1);
-        Prefs.SetInt(PrefKeys.Show_Section_Resource_Product, 1);
+        Prefs.Set(PrefKeys.Show_Section_Resource_Product, 1);
     }
 
     public void Show_Section_Item()
     {
         ShowSection(2);
-        Prefs.SetInt(PrefKeys.Show_Section_Resource_Item, 1);
+        Prefs.Set(PrefKeys.Show_Section_Resource_Item, 1);
     }
 
     /// <summary>Moves the tab highlight to <paramref name="button"/>.</summary>
@@ -170,7 +170,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         }
         else
         {
-            Prefs.SetInt(key, 1);
+            Prefs.Set(key, 1);
             ResourceManager.Instance?.StartAutoSell(good);
             SoundManager.Play(SoundClips.Click.Name);
         }
@@ -386,7 +386,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     private static Vector2 AnchoredPositionOf(SceneObject? section) => section?.GetRectTransform().AnchoredPosition ?? Vector2.Zero;
 
-    private static string AcquiredKey(int kind, int index) => kind switch
+    private static IntKey AcquiredKey(int kind, int index) => kind switch
     {
         0 => PrefKeys.ResourceAcquired(index),
         1 => PrefKeys.ProductAcquired(index),
@@ -444,7 +444,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
                 var key = AcquiredKey(kind, i);
                 if (stock[i] != 0 && !Prefs.HasKey(key))
                 {
-                    Prefs.SetInt(key, 1);
+                    Prefs.Set(key, 1);
                 }
 
                 acquired[i] = Prefs.HasKey(key);
@@ -509,7 +509,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         {
             TutorialManager.Instance?.OnTutorialPanel(3, false);
             TutorialManager.TutorialLevel = 4;
-            Prefs.SetInt(PrefKeys.TutorialLevel, 4);
+            Prefs.Set(PrefKeys.TutorialLevel, 4);
             TutorialManager.HideHand();
         }
     }

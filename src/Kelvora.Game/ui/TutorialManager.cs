@@ -39,7 +39,7 @@ public sealed class TutorialManager : Behaviour
         }
 
         TutorialLevel = step + 1;
-        Prefs.SetInt(PrefKeys.TutorialLevel, TutorialLevel);
+        Prefs.Set(PrefKeys.TutorialLevel, TutorialLevel);
         HideHand();
         HideExplainBoard();
     }
@@ -80,7 +80,7 @@ public sealed class TutorialManager : Behaviour
     protected override void OnCreate()
     {
         Slot.Claim(this);
-        TutorialLevel = Prefs.GetInt(PrefKeys.TutorialLevel);
-        TutorialSupportLevel = Prefs.GetInt(PrefKeys.TutorialSupportLevel);
+        TutorialLevel = Prefs.Get(PrefKeys.TutorialLevel);
+        TutorialSupportLevel = Prefs.Get(PrefKeys.TutorialSupportLevel);
     }
 }

@@ -219,7 +219,7 @@ public sealed partial class UIManager : Behaviour
         CloseMainBoard(Craft_board, "Craft_Button");
         TutorialManager.HideHand();
         var dailyButton = parentCanvas?.Find("Side_Buttons/DailyReward_Button");
-        if (Prefs.GetInt(PrefKeys.DailyReward_FirstClaimed) == 0 && dailyButton is not { ActiveInHierarchy: true })
+        if (Prefs.Get(PrefKeys.DailyReward_FirstClaimed) == 0 && dailyButton is not { ActiveInHierarchy: true })
         {
             GameHooks.ShowDailyRewardWindow();
         }
@@ -326,7 +326,7 @@ public sealed partial class UIManager : Behaviour
         SetActive(board?.FindChild("Colony_button"), Learned(3, 2) && GameHooks.ColonyEnabled(num));
         SetActive(board?.Find("Exploration_button/Notice_image"), GameHooks.ExplorationReady(num));
 
-        var colonyLevel = Prefs.GetInt(PrefKeys.StarColonyLevel(num));
+        var colonyLevel = Prefs.Get(PrefKeys.StarColonyLevel(num));
         SetActive(board?.Find("Colony_button/Notice_image"),
             GameHooks.CanUpgradeColony(num) && (colonyLevel != 0 || GameManager.EnabledColonyCnt < GameManager.MaxColonyCnt));
         GameManager.Instance?.RecountMaxColonyCount();
@@ -373,7 +373,7 @@ public sealed partial class UIManager : Behaviour
 
         for (var n = from + step; n >= 0 && n <= GameManager.HighestEnabledStar; n += step)
         {
-            if (Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1)
+            if (Prefs.Get(PrefKeys.StarUnlocked(n)) == 1)
             {
                 return n;
             }
@@ -453,14 +453,14 @@ public sealed partial class UIManager : Behaviour
         TutorialManager.HideHand();
     }
 
-    public void SetAdWatched() => Prefs.SetString(PrefKeys.LastAdTime, StoredTime.ToDefaultText(GameClock.UtcNow));
+    public void SetAdWatched() => Prefs.Set(PrefKeys.LastAdTime, StoredTime.ToDefaultText(GameClock.UtcNow));
 
     /// <summary>Whether an hour has passed since the last collected ad reward (or none was ever collected).</summary>
     public bool CanWatchAd() => CanWatchAd(GameClock.UtcNow);
 
     public static bool CanWatchAd(DateTime utcNow)
     {
-        var stored = Prefs.GetString(PrefKeys.LastAdTime);
+        var stored = Prefs.Get(PrefKeys.LastAdTime);
         if (string.IsNullOrEmpty(stored))
         {
             return true;
@@ -548,7 +548,7 @@ public sealed partial class UIManager : Behaviour
         unlockedCache = new bool[targetObjects.Length];
         for (var n = 0; n < unlockedCache.Length; n++)
         {
-            unlockedCache[n] = Prefs.GetInt(PrefKeys.StarUnlocked(n)) == 1;
+            unlockedCache[n] = Prefs.Get(PrefKeys.StarUnlocked(n)) == 1;
         }
 
         // The hooks are read when each check runs: a feature may plug itself in after this first frame.
@@ -558,7 +558,7 @@ public sealed partial class UIManager : Behaviour
         InitializePool();
         ScheduleRepeating(() => GameHooks.UpdateNoticeStatus(), 1f, introDelay - 0.5f);
         ScheduleRepeating(() => GameHooks.UpdateNoticeRank(), 120f, StatusManager.leaderboardUpdateInterval);
-        Set_TotalValue_image(Prefs.GetInt(PrefKeys.TotalValueOn) == 1);
+        Set_TotalValue_image(Prefs.Get(PrefKeys.TotalValueOn) == 1);
 
         // Once every first frame has loaded its state (stars, tutorial step, research), the buttons match it.
         Schedule(UpdateMainButtonsStatus, 0f);

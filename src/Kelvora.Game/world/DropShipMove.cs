@@ -102,7 +102,7 @@ public sealed class DropShipMove : Behaviour
             return;
         }
 
-        float level = Prefs.GetInt(PrefKeys.DropShipSpeed(num));
+        float level = Prefs.Get(PrefKeys.DropShipSpeed(num));
         var x = ((level * 0.015f) + 1f) * 0.05f;
         var y = ((level * 0.015f * 1.5f) + 1f) * 0.05f;
         rocket_fire.LocalScale = new Vector3(x, y, 1f);
@@ -152,7 +152,7 @@ public sealed class DropShipMove : Behaviour
             delivered[i] = amount;
             if (resource == 0 && GameHooks.NormalQuestLevel(0) == 0)
             {
-                Prefs.SetInt(PrefKeys.Resource_0_temp, Prefs.GetInt(PrefKeys.Resource_0_temp) + amount);
+                Prefs.Set(PrefKeys.Resource_0_temp, Prefs.Get(PrefKeys.Resource_0_temp) + amount);
             }
         }
 

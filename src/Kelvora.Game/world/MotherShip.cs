@@ -79,7 +79,7 @@ public sealed class MotherShip : Behaviour
     {
         for (var i = 0; i <= GameManager.HighestEnabledStar; i++)
         {
-            if (Prefs.GetInt(PrefKeys.StarUnlocked(i)) == 1)
+            if (Prefs.Get(PrefKeys.StarUnlocked(i)) == 1)
             {
                 SpawnFromPool(MotherShipPosition, i, true);
             }
@@ -89,7 +89,7 @@ public sealed class MotherShip : Behaviour
     /// <summary>The ship of a star just unlocked, leaving from the mothership.</summary>
     public void SpawnDropship(int num)
     {
-        if (Prefs.GetInt(PrefKeys.StarUnlocked(num)) == 1)
+        if (Prefs.Get(PrefKeys.StarUnlocked(num)) == 1)
         {
             SpawnFromPool(MotherShipPosition, num, false);
         }

@@ -95,7 +95,7 @@ public sealed class Star : Behaviour
 
     public float colony_ResourceCapacity { get; set; }
 
-    private bool IsUnlocked => Prefs.GetInt(PrefKeys.StarUnlocked(num)) == 1;
+    private bool IsUnlocked => Prefs.Get(PrefKeys.StarUnlocked(num)) == 1;
 
     /// <summary>The highest star number that may be bought now: only star 0 before any is, then two beyond the highest bought.</summary>
     public static int UnlockWindow => GameManager.EnabledStarCnt == -1 ? 0 : GameManager.EnabledStarCnt + 2;
@@ -104,9 +104,9 @@ public sealed class Star : Behaviour
     public void SetStatus()
     {
         SetBonus();
-        MiningRate = StatusManager.GetMiningRate(Prefs.GetInt(PrefKeys.MiningRate(num))) * MiningRateAdd * scale_factor;
-        DropShipSpeed = (StatusManager.GetDropshipSpeed(Prefs.GetInt(PrefKeys.DropShipSpeed(num))) * 0.23f * DropShipSpeedAdd * scale_factor) + 0.7f;
-        ResourceCapacity = ResourceCapacityAdd * StatusManager.GetResourceCapacity(Prefs.GetInt(PrefKeys.ResourceCapacity(num))) * scale_factor;
+        MiningRate = StatusManager.GetMiningRate(Prefs.Get(PrefKeys.MiningRate(num))) * MiningRateAdd * scale_factor;
+        DropShipSpeed = (StatusManager.GetDropshipSpeed(Prefs.Get(PrefKeys.DropShipSpeed(num))) * 0.23f * DropShipSpeedAdd * scale_factor) + 0.7f;
+        ResourceCapacity = ResourceCapacityAdd * StatusManager.GetResourceCapacity(Prefs.Get(PrefKeys.ResourceCapacity(num))) * scale_factor;
     }
 
     /// <summary>Rebuilds the shared bonus multipliers for this star, layer by layer.</summary>
@@ -138,7 +138,7 @@ public sealed class Star : Behaviour
 
     public void ApplyCommanderBonus()
     {
-        var index = Prefs.GetInt(PrefKeys.StarCommander(num), -1);
+        var index = Prefs.Get(PrefKeys.StarCommander(num));
         if (index == -1 || GameHooks.Commander(index) is not { } commander)
         {
             return;
@@ -411,9 +411,9 @@ public sealed class Star : Behaviour
 
     private void Unlock()
     {
-        Prefs.SetInt(PrefKeys.StarUnlocked(num), 1);
+        Prefs.Set(PrefKeys.StarUnlocked(num), 1);
         UIManager.Instance?.RefreshUnlockCache(num);
-        Prefs.SetInt(PrefKeys.EnabledStarCnt, Math.Max(GameManager.EnabledStarCnt, num));
+        Prefs.Set(PrefKeys.EnabledStarCnt, Math.Max(GameManager.EnabledStarCnt, num));
         GameManager.Instance?.EnabledStarSet();
         MotherShip.Instance?.SpawnDropship(num);
         Owner.FindChild(EffectChildName)?.GetComponent<ParticleEffect>()?.Play();
@@ -435,7 +435,7 @@ public sealed class Star : Behaviour
         Station.SetActive(colony);
         if (colony && Station.GetComponent<SpriteRenderer>() is { } picture && GameManager.Instance is { } manager)
         {
-            var stage = Math.Clamp((Prefs.GetInt(PrefKeys.StarColonyLevel(num)) - 1) / 2, 0, 2);
+            var stage = Math.Clamp((Prefs.Get(PrefKeys.StarColonyLevel(num)) - 1) / 2, 0, 2);
             if (stage < manager.ColonySprite.Length && manager.ColonySprite[stage] is { } colonySprite)
             {
                 picture.SpriteId = colonySprite;

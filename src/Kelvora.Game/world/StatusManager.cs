@@ -18,7 +18,7 @@ public sealed class StatusManager : Behaviour
 {
     static StatusManager() => ProcessState.Register(typeof(StatusManager), ResetProcessState);
 
-    public const string SaveKey = PrefKeys.MiningValuePerSecond;
+    public static readonly FloatKey SaveKey = PrefKeys.MiningValuePerSecond;
 
     private const string MaxedColorHex = "6496C8";
 
@@ -116,9 +116,9 @@ public sealed class StatusManager : Behaviour
     public void ApplyEffects()
     {
         var n = Star.selected;
-        var miningLevel = Prefs.GetInt(PrefKeys.MiningRate(n));
-        var speedLevel = Prefs.GetInt(PrefKeys.DropShipSpeed(n));
-        var capacityLevel = Prefs.GetInt(PrefKeys.ResourceCapacity(n));
+        var miningLevel = Prefs.Get(PrefKeys.MiningRate(n));
+        var speedLevel = Prefs.Get(PrefKeys.DropShipSpeed(n));
+        var capacityLevel = Prefs.Get(PrefKeys.ResourceCapacity(n));
 
         SetText(miningRateText, Format("LV. {0}\n{1:F2} / sec", miningLevel + 1, GetMiningRate(miningLevel)));
         SetText(dropshipSpeedText, Format("LV. {0}\n{1:F2} / bkph", speedLevel + 1, GetDropshipSpeed(speedLevel)));
@@ -178,7 +178,7 @@ public sealed class StatusManager : Behaviour
             lastLeaderboardUpdateTime = now;
         }
 
-        Prefs.SetFloat(SaveKey, CurrentMiningValue);
+        Prefs.Set(SaveKey, CurrentMiningValue);
     }
 
     /// <summary>Switches the measure on: deliveries from now on count.</summary>
@@ -190,7 +190,7 @@ public sealed class StatusManager : Behaviour
         var switches = new int[GameManager.MaxStarCnt];
         for (var i = 0; i < switches.Length; i++)
         {
-            switches[i] = Prefs.GetInt(PrefKeys.PowerStatus(i));
+            switches[i] = Prefs.Get(PrefKeys.PowerStatus(i));
         }
 
         PowerStatus = switches;
@@ -210,7 +210,7 @@ public sealed class StatusManager : Behaviour
         var on = PowerStatus[num] == 0;
         PowerStatus[num] = on ? 1 : 0;
         SoundManager.Play(on ? UIManager.ClickSound : SoundClips.Reject.Name);
-        Prefs.SetInt(PrefKeys.PowerStatus(num), PowerStatus[num]);
+        Prefs.Set(PrefKeys.PowerStatus(num), PowerStatus[num]);
         EnablePowerCnt = CountPowered(PowerStatus);
     }
 
@@ -237,7 +237,7 @@ public sealed class StatusManager : Behaviour
 
         Log.Message(string.Format(CultureInfo.InvariantCulture, "Sold {0} {1} for {2} gold.", amount, GameManager.ResourceType[resourceIndex], value));
         GameManager.TotalGold += value;
-        Prefs.SetFloat(PrefKeys.TotalGold, GameManager.TotalGold);
+        Prefs.Set(PrefKeys.TotalGold, GameManager.TotalGold);
     }
 
     /// <summary>Fetches the words for complete and max in the selected language.</summary>
@@ -269,25 +269,25 @@ public sealed class StatusManager : Behaviour
     {
         Schedule(Set_PowerStatus, 0.3f);
         Schedule(SetCalcStatus, (UIManager.Instance?.introDelay ?? 2.75f) + 1f);
-        CurrentMiningValue = Prefs.GetFloat(SaveKey);
+        CurrentMiningValue = Prefs.Get(SaveKey);
         StartRoutine(FollowLocale());
     }
 
     protected override void OnDestroyed() => Localization.LocaleChanged -= OnLocaleChanged;
 
-    private void Upgrade(Func<int, string> levelKey)
+    private void Upgrade(Func<int, IntKey> levelKey)
     {
         TutorialManager.Advance(1);
         var n = Star.selected;
         var key = levelKey(n);
-        var level = Prefs.GetInt(key);
+        var level = Prefs.Get(key);
         var price = GetUpgradePrice(level, n);
         if (level >= MaxStatLevel || !GameManager.GoldSet(price))
         {
             return;
         }
 
-        Prefs.SetInt(key, level + 1);
+        Prefs.Set(key, level + 1);
         ApplyEffects();
         SoundManager.Play(SoundClips.MaterialGold.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, true);

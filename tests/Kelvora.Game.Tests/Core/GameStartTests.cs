@@ -34,8 +34,8 @@ public sealed class GameStartTests : GameStateTest
     }
 
     [Theory]
-    [InlineData(PrefKeys.FirstPlay)]
-    [InlineData(PrefKeys.LoadedFromCloud)]
+    [InlineData(nameof(PrefKeys.FirstPlay))]
+    [InlineData(nameof(PrefKeys.LoadedFromCloud))]
     public void A_returning_start_loads_the_saved_values_and_writes_no_starting_values(string marker)
     {
         Prefs.SetInt(marker, 1);

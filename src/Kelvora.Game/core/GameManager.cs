@@ -103,16 +103,7 @@ public sealed class GameManager : Behaviour
     public static string[] ItemType { get; set; } = [.. ItemKey];
 
     /// <summary>The display name of good <paramref name="index"/> of category <paramref name="kind"/> (0 resources, 1 products, 2 items); empty when there is none.</summary>
-    public static string GoodName(int kind, int index)
-    {
-        var names = kind switch
-        {
-            0 => ResourceType,
-            1 => ProductType,
-            _ => ItemType,
-        };
-        return (uint)index < (uint)names.Length ? names[index] : "";
-    }
+    public static string GoodName(int kind, int index) => Goods.Find((GoodKind)kind, index)?.Name ?? "";
 
     /// <summary>Three background pictures per star, for the exploration board.</summary>
     public static string?[,] planetBGSprites { get; set; } = new string?[0, 3];
@@ -209,19 +200,9 @@ public sealed class GameManager : Behaviour
 
     public static void SavePrimaryGameData()
     {
-        for (var i = 0; i < 10; i++)
+        foreach (var good in Goods.All)
         {
-            Prefs.SetInt(PrefKeys.Resource(i), ResourceAmount[i]);
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            Prefs.SetInt(PrefKeys.Product(i), ProductAmount[i]);
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            Prefs.SetInt(PrefKeys.Item(i), ItemAmount[i]);
+            Prefs.SetInt(good.StockKey, good.Amount);
         }
 
         if (TotalGold < 0f)
@@ -235,19 +216,9 @@ public sealed class GameManager : Behaviour
 
     public static void ResourceSet()
     {
-        for (var i = 0; i < 10; i++)
+        foreach (var good in Goods.All)
         {
-            ResourceAmount[i] = Prefs.GetInt(PrefKeys.Resource(i));
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            ProductAmount[i] = Prefs.GetInt(PrefKeys.Product(i));
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            ItemAmount[i] = Prefs.GetInt(PrefKeys.Item(i));
+            good.Amount = Prefs.GetInt(good.StockKey);
         }
     }
 

@@ -47,18 +47,15 @@ public sealed class Text_resource_amount : Behaviour
             return false;
         }
 
-        var index = good[1] - '0';
-        switch (good[0])
+        GoodKind? kind = good[0] == 'P' ? GoodKind.Product : good[0] == 'I' ? GoodKind.Item : null;
+        if (kind is null)
         {
-            case 'P':
-                inStock = () => GameManager.ProductAmount[index];
-                return true;
-            case 'I':
-                inStock = () => GameManager.ItemAmount[index];
-                return true;
-            default:
-                return false;
+            return false;
         }
+
+        var input = Goods.Of(kind.Value, good[1] - '0');
+        inStock = () => input.Amount;
+        return true;
     }
 
     protected override void OnCreate()

@@ -46,9 +46,6 @@ public sealed class MarketManager : Behaviour
 
     public static string MarketKey(string type, int index) => string.Format(GameCulture.Culture, "{0}_{1}", type, index);
 
-    /// <summary>The kind name of kind number 0, 1 or 2.</summary>
-    public static string KindName(int kind) => Goods.Word((GoodKind)kind);
-
     /// <summary>The number 0, 1 or 2 of a kind name; -1 for a name that is no kind.</summary>
     public static int KindNumber(string type) => Goods.KindOfWord(type) is { } kind ? (int)kind : -1;
 

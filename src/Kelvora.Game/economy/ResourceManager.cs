@@ -56,7 +56,7 @@ public sealed class ResourceManager : Behaviour
             return;
         }
 
-        var value = SaleRules.AutoSaleValue(amount, good.BasePrice, MarketManager.GetPriceMultiplier(good.Category, good.Number));
+        var value = SaleRules.AutoSaleValue(amount, good.BasePrice, SaleRules.Multiplier(good));
         if (!(value > 0f) || SaleRules.WouldOverflowGold(value))
         {
             return;

@@ -23,7 +23,9 @@ public static class SaleRules
 
     public static int[] Stocks(int kind) => Goods.Stock((GoodKind)kind);
 
-    public static float Multiplier(int kind, int index) => MarketManager.GetPriceMultiplier(Goods.Word((GoodKind)kind), index);
+    public static float Multiplier(int kind, int index) => Multiplier(Goods.Of((GoodKind)kind, index));
+
+    public static float Multiplier(Good good) => MarketManager.GetPriceMultiplier(good.Category, good.Number);
 
     /// <summary>The market price of one unit, as the price labels show it: base × multiplier, rounded half to even.</summary>
     public static int UnitPrice(int basePrice, float multiplier) =>

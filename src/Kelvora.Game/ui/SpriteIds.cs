@@ -88,7 +88,7 @@ public static class SpriteIds
     public static string Item(int index) => Good(2, index);
 
     /// <summary>The icon of a good named by its stock-key category word ("Resource", "Product", "Item"), or null.</summary>
-    public static string? GoodByKind(string kind, int index) => Goods.KindOfWord(kind) is { } category ? Good((int)category, index) : null;
+    public static string? GoodByKind(string kind, int index) => Goods.KindOfWord(kind) is { } goodKind ? Good((int)goodKind, index) : null;
 
     // Commanders and rarity.
     public static string Commander(int index) => $"commander/{index}";

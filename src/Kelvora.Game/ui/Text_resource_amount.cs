@@ -47,13 +47,12 @@ public sealed class Text_resource_amount : Behaviour
             return false;
         }
 
-        GoodKind? kind = good[0] == 'P' ? GoodKind.Product : good[0] == 'I' ? GoodKind.Item : null;
-        if (kind is null)
+        if (good[0] is not ('P' or 'I'))
         {
             return false;
         }
 
-        var input = Goods.Of(kind.Value, good[1] - '0');
+        var input = Goods.Of(good[0] == 'P' ? GoodKind.Product : GoodKind.Item, good[1] - '0');
         inStock = () => input.Amount;
         return true;
     }

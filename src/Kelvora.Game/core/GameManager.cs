@@ -111,16 +111,7 @@ public sealed class GameManager : Behaviour
     public static string[] ItemType { get; set; } = [.. ItemKey];
 
     /// <summary>The display name of good <paramref name="index"/> of category <paramref name="kind"/> (0 resources, 1 products, 2 items); empty when there is none.</summary>
-    public static string GoodName(int kind, int index)
-    {
-        var names = kind switch
-        {
-            0 => ResourceType,
-            1 => ProductType,
-            _ => ItemType,
-        };
-        return (uint)index < (uint)names.Length ? names[index] : "";
-    }
+    public static string GoodName(int kind, int index) => Goods.Find((GoodKind)kind, index)?.Name ?? "";
 
     /// <summary>Three background pictures per star, for the exploration board.</summary>
     public static string?[,] planetBGSprites { get; set; } = new string?[0, 3];
@@ -217,19 +208,9 @@ public sealed class GameManager : Behaviour
 
     public static void SavePrimaryGameData()
     {
-        for (var i = 0; i < 10; i++)
+        foreach (var good in Goods.All)
         {
-            Prefs.Set(PrefKeys.Resource(i), ResourceAmount[i]);
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            Prefs.Set(PrefKeys.Product(i), ProductAmount[i]);
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            Prefs.Set(PrefKeys.Item(i), ItemAmount[i]);
+            Prefs.Set(good.StockKey, good.Amount);
         }
 
         if (TotalGold < 0f)
@@ -243,19 +224,9 @@ public sealed class GameManager : Behaviour
 
     public static void ResourceSet()
     {
-        for (var i = 0; i < 10; i++)
+        foreach (var good in Goods.All)
         {
-            ResourceAmount[i] = Prefs.Get(PrefKeys.Resource(i));
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            ProductAmount[i] = Prefs.Get(PrefKeys.Product(i));
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            ItemAmount[i] = Prefs.Get(PrefKeys.Item(i));
+            good.Amount = Prefs.Get(good.StockKey);
         }
     }
 

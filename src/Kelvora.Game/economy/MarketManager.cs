@@ -14,9 +14,9 @@ public sealed class MarketManager : Behaviour
 {
     static MarketManager() => ProcessState.Register(typeof(MarketManager), ResetProcessState);
 
-    public const string ResourceKind = "Resource";
-    public const string ProductKind = "Product";
-    public const string ItemKind = "Item";
+    public const string ResourceKind = Goods.ResourceWord;
+    public const string ProductKind = Goods.ProductWord;
+    public const string ItemKind = Goods.ItemWord;
 
     /// <summary>How many goods each reroll gives a multiplier of their own.</summary>
     public const int PickedGoods = 6;
@@ -45,22 +45,8 @@ public sealed class MarketManager : Behaviour
 
     public static string MarketKey(string type, int index) => string.Format(GameCulture.Culture, "{0}_{1}", type, index);
 
-    /// <summary>The kind name of kind number 0, 1 or 2.</summary>
-    public static string KindName(int kind) => kind switch
-    {
-        0 => ResourceKind,
-        1 => ProductKind,
-        _ => ItemKind,
-    };
-
     /// <summary>The number 0, 1 or 2 of a kind name; -1 for a name that is no kind.</summary>
-    public static int KindNumber(string type) => type switch
-    {
-        ResourceKind => 0,
-        ProductKind => 1,
-        ItemKind => 2,
-        _ => -1,
-    };
+    public static int KindNumber(string type) => Goods.KindOfWord(type) is { } kind ? (int)kind : -1;
 
     public static float GetPriceMultiplier(string type, int index)
     {
@@ -73,17 +59,8 @@ public sealed class MarketManager : Behaviour
     }
 
     /// <summary>The picture of a good, or none for a kind the catalogs do not have.</summary>
-    public static string? GetIcon(string type, int index)
-    {
-        var sprites = type switch
-        {
-            ResourceKind => GameManager.Instance?.ResourceSprite,
-            ProductKind => GameManager.Instance?.ProductSprite,
-            ItemKind => GameManager.Instance?.ItemSprite,
-            _ => null,
-        };
-        return sprites is not null && (uint)index < (uint)sprites.Length ? sprites[index] : null;
-    }
+    public static string? GetIcon(string type, int index) =>
+        Goods.Find(type, index) is { } good && GameManager.Instance is { } game ? good.PictureOn(game) : null;
 
     /// <summary>
     /// The gold price of an offer: base × multiplier × 1.5 × amount in single precision, rounded half to even. The
@@ -96,14 +73,7 @@ public sealed class MarketManager : Behaviour
     }
 
     /// <summary>Every good of the catalogs, resources first, then products, then items.</summary>
-    public static List<(string type, int index)> Candidates()
-    {
-        var goods = new List<(string, int)>();
-        AddKind(goods, ResourceKind, GameManager.ResourcePrice.Length);
-        AddKind(goods, ProductKind, GameManager.ProductPrice.Length);
-        AddKind(goods, ItemKind, GameManager.ItemPrice.Length);
-        return goods;
-    }
+    public static List<(string type, int index)> Candidates() => [.. Goods.All.Select(static good => (good.Category, good.Number))];
 
     public void RerollMarket(bool useDiamond, bool useAd)
     {
@@ -257,14 +227,6 @@ public sealed class MarketManager : Behaviour
     }
 
     protected override void OnFirstFrame() => Init();
-
-    private static void AddKind(List<(string, int)> goods, string kind, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            goods.Add((kind, i));
-        }
-    }
 
     /// <summary>Gives six distinct random goods a multiplier in [0.9, 1.2] and every other good 1.0; returns the six.</summary>
     private List<(string type, int index)> DrawMultipliers()

@@ -110,17 +110,7 @@ internal static class MarketStore
         && float.IsFinite(offer.price) && offer.price > 0f && offer.price == MathF.Round(offer.price);
 
     /// <summary>The catalog price of a good, or null when the kind or index names no good.</summary>
-    public static int? BasePrice(string? type, int index)
-    {
-        var prices = type switch
-        {
-            ResourceKind => GameManager.ResourcePrice,
-            ProductKind => GameManager.ProductPrice,
-            ItemKind => GameManager.ItemPrice,
-            _ => null,
-        };
-        return prices is not null && (uint)index < (uint)prices.Length ? prices[index] : null;
-    }
+    public static int? BasePrice(string? type, int index) => Goods.Find(type, index)?.BasePrice;
 
     /// <summary>Whether <paramref name="key"/> is the market key of a good of the catalogs, written as the game writes it.</summary>
     public static bool IsMarketKey(string key)

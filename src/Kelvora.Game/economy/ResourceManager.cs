@@ -24,7 +24,7 @@ public sealed class ResourceManager : Behaviour
     /// </summary>
     public void StartAutoSell(int globalIndex)
     {
-        if (globalIndex is < 0 or > 29)
+        if (globalIndex is < 0 or >= Goods.Count)
         {
             return;
         }
@@ -36,33 +36,31 @@ public sealed class ResourceManager : Behaviour
 
     private static IEnumerator AutoSell(int globalIndex)
     {
-        var kind = globalIndex / 10;
-        var index = globalIndex % 10;
-        var key = PrefKeys.AutoSell(globalIndex);
+        var good = Goods.FromGlobalNumber(globalIndex);
+        var key = good.AutoSellKey;
         var wait = Wait.Seconds(AutoSellInterval);
         while (Prefs.HasKey(key))
         {
             yield return wait;
-            SellAll(kind, index);
+            SellAll(good);
         }
     }
 
-    private static void SellAll(int kind, int index)
+    private static void SellAll(Good good)
     {
-        var stock = SaleRules.Stocks(kind);
-        var amount = stock[index];
+        var amount = good.Amount;
         if (amount <= 0)
         {
             return;
         }
 
-        var value = SaleRules.AutoSaleValue(amount, SaleRules.BasePrice(kind, index), SaleRules.Multiplier(kind, index));
+        var value = SaleRules.AutoSaleValue(amount, good.BasePrice, SaleRules.Multiplier(good));
         if (!(value > 0f) || SaleRules.WouldOverflowGold(value))
         {
             return;
         }
 
-        stock[index] -= amount;
+        good.Amount -= amount;
         GameManager.TotalGold += value;
         GameManager.SavePrimaryGameData();
         GameManager.ResourceSet();

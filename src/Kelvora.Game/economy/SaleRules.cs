@@ -16,19 +16,16 @@ public static class SaleRules
     public const float NearMaxGold = 3.3687953e38f;
 
     /// <summary>The catalog price of one unit.</summary>
-    public static int BasePrice(int kind, int index) => Prices(kind)[index];
+    public static int BasePrice(int kind, int index) => Goods.Of((GoodKind)kind, index).BasePrice;
 
     /// <summary>The stock of one good.</summary>
     public static int Stock(int kind, int index) => Stocks(kind)[index];
 
-    public static int[] Stocks(int kind) => kind switch
-    {
-        0 => GameManager.ResourceAmount,
-        1 => GameManager.ProductAmount,
-        _ => GameManager.ItemAmount,
-    };
+    public static int[] Stocks(int kind) => Goods.Stock((GoodKind)kind);
 
-    public static float Multiplier(int kind, int index) => MarketManager.GetPriceMultiplier(MarketManager.KindName(kind), index);
+    public static float Multiplier(int kind, int index) => Multiplier(Goods.Of((GoodKind)kind, index));
+
+    public static float Multiplier(Good good) => MarketManager.GetPriceMultiplier(good.Category, good.Number);
 
     /// <summary>The market price of one unit, as the price labels show it: base × multiplier, rounded half to even.</summary>
     public static int UnitPrice(int basePrice, float multiplier) =>
@@ -86,11 +83,4 @@ public static class SaleRules
         var sum = (double)GameManager.TotalGold + gain;
         return double.IsInfinity(sum) || sum > 3.4028234663852886e38;
     }
-
-    private static int[] Prices(int kind) => kind switch
-    {
-        0 => GameManager.ResourcePrice,
-        1 => GameManager.ProductPrice,
-        _ => GameManager.ItemPrice,
-    };
 }

@@ -24,7 +24,7 @@ public sealed class Resource_amount_text : GoodWidget
         }
 
         var kind = Resource_board.selected_type;
-        if (Prefs.HasKey(PrefKeys.AutoSell(index + (10 * kind))))
+        if (Prefs.HasKey(Goods.Of((GoodKind)kind, index).AutoSellKey))
         {
             label.Value = LocalizationManager.Get("Auto");
             label.Color = AutoColor;

@@ -34,6 +34,8 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Catalog index of the selected good.</summary>
     public static int selected { get; set; }
 
+    private static Good SelectedGood => Goods.Of((GoodKind)selected_type, selected);
+
     /// <summary>The section tabs: resources, products, items.</summary>
     public Button[] buttons { get; set; } = [];
 
@@ -100,12 +102,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     public int poolSize { get; set; } = 20;
 
     /// <summary>The images of kind 0, 1 or 2.</summary>
-    public Image[] ImagesOf(int kind) => kind switch
-    {
-        0 => resource_images,
-        1 => product_images,
-        _ => item_images,
-    };
+    public Image[] ImagesOf(int kind) => Goods.ByKind((GoodKind)kind, resource_images, product_images, item_images);
 
     public void Show_Section_Resource() => ShowSection(0);
 
@@ -161,8 +158,8 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         }
 
         TutorialManager.Advance(10);
-        var good = index + (selected_type * 10);
-        var key = PrefKeys.AutoSell(good);
+        var good = Goods.Of((GoodKind)selected_type, index);
+        var key = good.AutoSellKey;
         if (Prefs.HasKey(key))
         {
             Prefs.DeleteKey(key);
@@ -171,7 +168,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         else
         {
             Prefs.Set(key, 1);
-            ResourceManager.Instance?.StartAutoSell(good);
+            ResourceManager.Instance?.StartAutoSell(good.GlobalNumber);
             SoundManager.Play(SoundClips.Click.Name);
         }
 
@@ -208,7 +205,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     public void DisableAutoSellCurrent()
     {
         SoundManager.Play(SoundClips.Reject.Name);
-        var key = PrefKeys.AutoSell(selected + (selected_type * 10));
+        var key = SelectedGood.AutoSellKey;
         if (Prefs.HasKey(key))
         {
             Prefs.DeleteKey(key);
@@ -225,7 +222,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Shows the sale controls, or the auto-sell controls while the selected good is on auto-sell.</summary>
     public void UpdateSellSectionUI()
     {
-        var auto = Prefs.HasKey(PrefKeys.AutoSell(selected + (selected_type * 10)));
+        var auto = Prefs.HasKey(SelectedGood.AutoSellKey);
         Section_Sell?.SetActive(!auto);
         Section_AutoSell?.SetActive(auto);
     }
@@ -359,11 +356,11 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         RefreshAcquired();
         UpdateStatus();
         UpdateMarketValueIndicators();
-        for (var good = 0; good < 30; good++)
+        foreach (var good in Goods.All)
         {
-            if (Prefs.HasKey(PrefKeys.AutoSell(good)))
+            if (Prefs.HasKey(good.AutoSellKey))
             {
-                ResourceManager.Instance?.StartAutoSell(good);
+                ResourceManager.Instance?.StartAutoSell(good.GlobalNumber);
             }
         }
     }
@@ -386,19 +383,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     private static Vector2 AnchoredPositionOf(SceneObject? section) => section?.GetRectTransform().AnchoredPosition ?? Vector2.Zero;
 
-    private static IntKey AcquiredKey(int kind, int index) => kind switch
-    {
-        0 => PrefKeys.ResourceAcquired(index),
-        1 => PrefKeys.ProductAcquired(index),
-        _ => PrefKeys.ItemAcquired(index),
-    };
-
-    private bool[] AcquiredOf(int kind) => kind switch
-    {
-        0 => Resource_Acquired,
-        1 => Product_Acquired,
-        _ => Item_Acquired,
-    };
+    private bool[] AcquiredOf(int kind) => Goods.ByKind((GoodKind)kind, Resource_Acquired, Product_Acquired, Item_Acquired);
 
     private void ShowSection(int kind)
     {
@@ -416,12 +401,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         }
 
         scrolledSection = sections[kind];
-        initialPosition = kind switch
-        {
-            0 => Section_Resource_Position,
-            1 => Section_Product_Position,
-            _ => Section_Item_Position,
-        };
+        initialPosition = Goods.ByKind((GoodKind)kind, Section_Resource_Position, Section_Product_Position, Section_Item_Position);
         UpdateMarketValueIndicators();
         if (scrolledSection is not null)
         {
@@ -441,7 +421,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
             var acquired = AcquiredOf(kind);
             for (var i = 0; i < 10; i++)
             {
-                var key = AcquiredKey(kind, i);
+                var key = Goods.Of((GoodKind)kind, i).AcquiredKey;
                 if (stock[i] != 0 && !Prefs.HasKey(key))
                 {
                     Prefs.Set(key, 1);

@@ -13,12 +13,6 @@ public sealed class Resource_image : GoodWidget
             return;
         }
 
-        var sprites = Resource_board.selected_type switch
-        {
-            0 => game.ResourceSprite,
-            1 => game.ProductSprite,
-            _ => game.ItemSprite,
-        };
-        image.SpriteId = index < sprites.Length ? sprites[index] ?? "" : "";
+        image.SpriteId = Goods.Of((GoodKind)Resource_board.selected_type, index).PictureOn(game) ?? "";
     }
 }

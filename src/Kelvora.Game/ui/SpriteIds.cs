@@ -1,3 +1,5 @@
+using Kelvora.Game.Core;
+
 namespace Kelvora.Game.UI;
 
 /// <summary>
@@ -86,13 +88,7 @@ public static class SpriteIds
     public static string Item(int index) => Good(2, index);
 
     /// <summary>The icon of a good named by its stock-key category word ("Resource", "Product", "Item"), or null.</summary>
-    public static string? GoodByKind(string kind, int index) => kind switch
-    {
-        "Resource" => Resource(index),
-        "Product" => Product(index),
-        "Item" => Item(index),
-        _ => null,
-    };
+    public static string? GoodByKind(string kind, int index) => Goods.KindOfWord(kind) is { } goodKind ? Good((int)goodKind, index) : null;
 
     // Commanders and rarity.
     public static string Commander(int index) => $"commander/{index}";

@@ -47,18 +47,14 @@ public sealed class Text_resource_amount : Behaviour
             return false;
         }
 
-        var index = good[1] - '0';
-        switch (good[0])
+        if (good[0] is not ('P' or 'I'))
         {
-            case 'P':
-                inStock = () => GameManager.ProductAmount[index];
-                return true;
-            case 'I':
-                inStock = () => GameManager.ItemAmount[index];
-                return true;
-            default:
-                return false;
+            return false;
         }
+
+        var input = Goods.Of(good[0] == 'P' ? GoodKind.Product : GoodKind.Item, good[1] - '0');
+        inStock = () => input.Amount;
+        return true;
     }
 
     protected override void OnCreate()

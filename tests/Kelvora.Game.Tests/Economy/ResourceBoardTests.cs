@@ -373,13 +373,7 @@ public sealed class ResourceBoardTests : GameStateTest
     [Fact]
     public void Dragging_scrolls_the_list_within_its_ends_and_a_flick_glides_to_a_stop()
     {
-        Store.AsReturningPlayer(highestStar: 0);
-        for (var i = 0; i < 10; i++)
-        {
-            Store.SetInt(PrefKeys.Resource(i), 1);
-        }
-
-        var host = OpenBoard();
+        var host = OpenBoardOwning(10);
         var section = host.Canvas(Resources).GetRectTransform();
         var view = host.Canvas(Board + "/Content/Viewport").GetRectTransform();
         var top = section.AnchoredPosition.Y;
@@ -410,13 +404,7 @@ public sealed class ResourceBoardTests : GameStateTest
     [InlineData(4, 100f)]
     public void A_flick_stops_where_the_last_owned_row_is_still_in_view(int owned, float flick)
     {
-        Store.AsReturningPlayer(highestStar: 0);
-        for (var i = 0; i < owned; i++)
-        {
-            Store.SetInt(PrefKeys.Resource(i), 1);
-        }
-
-        var host = OpenBoard();
+        var host = OpenBoardOwning(owned);
         var section = host.Canvas(Resources).GetRectTransform();
         var view = host.Canvas(Board + "/Content/Viewport").GetRectTransform();
         var top = section.AnchoredPosition.Y;
@@ -437,13 +425,7 @@ public sealed class ResourceBoardTests : GameStateTest
     [InlineData(-4f, 2)] // a wobble short of the drag threshold is a tap
     public void Only_a_tap_chooses_a_good_a_drag_that_starts_on_one_does_not(float dy, int chosen)
     {
-        Store.AsReturningPlayer(highestStar: 0);
-        for (var i = 0; i < 10; i++)
-        {
-            Store.SetInt(PrefKeys.Resource(i), 1);
-        }
-
-        var host = OpenBoard();
+        var host = OpenBoardOwning(10);
         var from = host.ScreenPointOf("Canvas/" + Row(2));
 
         host.Drag(from, from + new Vector2(0f, dy), frames: 6);
@@ -451,6 +433,18 @@ public sealed class ResourceBoardTests : GameStateTest
         Assert.Equal(chosen, Resource_board.selected);
         var images = Window(host).resource_images;
         Assert.All(images, (image, i) => Assert.Equal(i == chosen ? Resource_board.SelectedTint : Resource_board.IdleTint, image.Color));
+    }
+
+    /// <summary>Opens the board of a player who holds one unit each of the first <paramref name="resources"/> resources.</summary>
+    private HeadlessHost OpenBoardOwning(int resources)
+    {
+        Store.AsReturningPlayer(highestStar: 0);
+        for (var i = 0; i < resources; i++)
+        {
+            Store.SetInt(PrefKeys.Resource(i), 1);
+        }
+
+        return OpenBoard();
     }
 
     private HeadlessHost OpenBoard(bool startScene = true)

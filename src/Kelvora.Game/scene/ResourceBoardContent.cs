@@ -37,7 +37,7 @@ public static class ResourceBoardContent
         scene.CreateObject("ResourceManager").AddComponent<ResourceManager>();
         var content = UiFactory.ContentOf(board);
         var window = board.AddComponent<Resource_board>();
-        window.buttons = BuildTabs(board, window);
+        window.tabs.Buttons = BuildTabs(board);
         BuildList(content, window);
         UiFactory.LocalizedLabel(content, "Text_hint", "Sell_Hint", UiFactory.SmallText, Anchors.TopLeft, new Vector2(8f, -100f - ViewHeight - 8f),
             new Vector2(Width - 16f, 40f), TextAlignment.MiddleLeft, UiFactory.MutedText);
@@ -47,23 +47,13 @@ public static class ResourceBoardContent
         window.goldUIRect = CanvasOf(board)?.FindChild("Gold_Pill");
     }
 
-    private static Button[] BuildTabs(SceneObject board, Resource_board window)
+    private static Button[] BuildTabs(SceneObject board)
     {
-        Action[] shows = [window.Show_Section_Resource, window.Show_Section_Product, window.Show_Section_Item];
         var buttons = new Button[Tabs.Length];
         for (var i = 0; i < Tabs.Length; i++)
         {
             var (name, _, caption) = Tabs[i];
-            var tab = UiFactory.Button(board, name, Anchors.TopLeft, new Vector2(24f + (i * 216f), -120f), new Vector2(208f, 88f), shows[i]);
-            tab.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
-            var select = UiFactory.Stretched(tab.Owner, Resource_board.SelectImageName).Owner.AddComponent<Image>();
-            select.Color = UiFactory.Accent.WithAlpha(0.22f);
-            select.CornerRadius = UiFactory.ButtonRadius;
-            select.BorderWidth = 3f;
-            select.BorderColor = UiFactory.Accent;
-            select.RaycastTarget = false;
-            select.Owner.SetActive(false);
-            UiFactory.Caption(tab.Owner, "Text", caption, "", UiFactory.MediumText);
+            var tab = UiFactory.TabButton(board, name, new Vector2(24f + (i * 216f), -120f), new Vector2(208f, 88f), caption);
             UiFactory.Picture(tab.Owner, "Notice_image", SpriteIds.NoticeBadge, Vector2.One, new Vector2(8f, 8f), new Vector2(34f)).Owner.SetActive(false);
             buttons[i] = tab;
         }
@@ -71,11 +61,11 @@ public static class ResourceBoardContent
         return buttons;
     }
 
+    /// <summary>The sections of the three kinds in their viewport, scrolled by drags on the board.</summary>
     private static void BuildList(SceneObject content, Resource_board window)
     {
         var view = UiFactory.Element(content, "Viewport", Anchors.TopLeft, new Vector2(0f, -100f), new Vector2(Width, ViewHeight));
         view.Owner.AddComponent<RectMask>();
-        window.viewport = view;
         var sections = new SceneObject[Tabs.Length];
         var images = new Image[Tabs.Length][];
         for (var kind = 0; kind < Tabs.Length; kind++)
@@ -89,6 +79,8 @@ public static class ResourceBoardContent
 
         (window.Section_Resource, window.Section_Product, window.Section_Item) = (sections[0], sections[1], sections[2]);
         (window.resource_images, window.product_images, window.item_images) = (images[0], images[1], images[2]);
+        window.scroll.viewport = view;
+        window.scroll.content = sections[0].GetRectTransform();
     }
 
     /// <summary>One good: icon, name, unit price, market arrow and stock; the row's name carries the good's number.</summary>

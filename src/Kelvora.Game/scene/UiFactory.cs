@@ -161,6 +161,22 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>A tab of a <see cref="TabStrip"/>: a button hung from its top-left corner, its accent highlight (hidden) and its caption.</summary>
+    public static Button TabButton(SceneObject parent, string name, Vector2 position, Vector2 size, string captionKey)
+    {
+        var tab = Button(parent, name, Anchors.TopLeft, position, size);
+        tab.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
+        var select = Stretched(tab.Owner, TabStrip.SelectImageName).Owner.AddComponent<Image>();
+        select.Color = Accent.WithAlpha(0.22f);
+        select.CornerRadius = ButtonRadius;
+        select.BorderWidth = 3f;
+        select.BorderColor = Accent;
+        select.RaycastTarget = false;
+        select.Owner.SetActive(false);
+        Caption(tab.Owner, "Text", captionKey, "", MediumText);
+        return tab;
+    }
+
     /// <summary>A round glyph button (close, arrows, side buttons): a tinted white glyph on a dark disc.</summary>
     public static Button GlyphButton(SceneObject parent, string name, string glyph, Vector2 anchor, Vector2 position, Action? onClick = null,
         float size = TouchTarget, Color4? glyphColor = null)

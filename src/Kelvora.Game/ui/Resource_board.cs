@@ -12,11 +12,11 @@ namespace Kelvora.Game.UI;
 /// The resource window: the stock of the 30 goods in three scrolling sections, with arrows for the market's
 /// price changes; the sale of a chosen part of the selected good's stock; and auto-sell, switched by a long press.
 /// </summary>
-public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Resource_board : Behaviour, IBeginDragHandler
 {
     static Resource_board() => ProcessState.Register(typeof(Resource_board), ResetProcessState);
 
-    public const string SelectImageName = "Select_Image";
+    public const string SelectImageName = TabStrip.SelectImageName;
 
     public const string MarketValueImageName = "Market_value_image";
 
@@ -24,9 +24,9 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     public static readonly Color4 IdleTint = new(1f, 1f, 1f, 1f);
 
-    private SceneObject? scrolledSection;
+    private DragScroll? dragScroll;
 
-    private bool dragStartedInView;
+    private TabStrip? tabStrip;
 
     /// <summary>Kind of the selected section: 0 resources, 1 products, 2 items.</summary>
     public static int selected_type { get; set; }
@@ -37,7 +37,12 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     private static Good SelectedGood => Goods.Of((GoodKind)selected_type, selected);
 
     /// <summary>The section tabs: resources, products, items.</summary>
-    public Button[] buttons { get; set; } = [];
+    public TabStrip tabs => tabStrip ??= Owner.GetComponent<TabStrip>() ?? Owner.AddComponent<TabStrip>();
+
+    public Button[] buttons => tabs.Buttons;
+
+    /// <summary>Scrolls the open section; on the board itself, so a drag anywhere on it reaches it.</summary>
+    public DragScroll scroll => dragScroll ??= Owner.GetComponent<DragScroll>() ?? Owner.AddComponent<DragScroll>();
 
     public Image[] resource_images { get; set; } = [];
 
@@ -64,14 +69,26 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     public AmountSlider? amountSlider { get; set; }
 
     /// <summary>The visible area the sections scroll in.</summary>
-    public RectTransform? viewport { get; set; }
+    public RectTransform? viewport => scroll.viewport;
 
-    public float dragSpeed { get; set; } = 1f;
+    public float dragSpeed
+    {
+        get => scroll.dragSpeed;
+        set => scroll.dragSpeed = value;
+    }
 
     /// <summary>How far past the end of the list the player may pull it (negative: that much further).</summary>
-    public float extraDragLimit { get; set; } = -75f;
+    public float extraDragLimit
+    {
+        get => scroll.extraDragLimit;
+        set => scroll.extraDragLimit = value;
+    }
 
-    public float dragDamping { get; set; } = 5f;
+    public float dragDamping
+    {
+        get => scroll.dragDamping;
+        set => scroll.dragDamping = value;
+    }
 
     public Vector2 Section_Resource_Position { get; private set; }
 
@@ -79,17 +96,17 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
 
     public Vector2 Section_Item_Position { get; private set; }
 
-    public Vector2 initialPosition { get; private set; }
+    public Vector2 initialPosition => scroll.initialPosition;
 
     public Vector2 basePosition { get; private set; }
 
-    public Vector2 lastTouchPosition { get; private set; }
+    public Vector2 lastTouchPosition => scroll.lastTouchPosition;
 
-    public Vector2 velocity { get; private set; }
+    public Vector2 velocity => scroll.velocity;
 
-    public Vector2 targetPosition { get; private set; }
+    public Vector2 targetPosition => scroll.targetPosition;
 
-    public bool isDragging { get; private set; }
+    public bool isDragging => scroll.isDragging;
 
     public SceneObject? coinTemplate { get; set; }
 
@@ -122,12 +139,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
     public void OnButtonClicked(Button button)
     {
         SoundManager.Play(SoundClips.Click.Name);
-        foreach (var tab in buttons)
-        {
-            tab.Owner.FindChild(SelectImageName)?.SetActive(false);
-        }
-
-        button.Owner.FindChild(SelectImageName)?.SetActive(true);
+        tabs.Highlight(Array.IndexOf(buttons, button));
     }
 
     public void OnImageClick(Image image)
@@ -271,39 +283,12 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         }
     }
 
+    /// <summary>The list itself scrolls in <see cref="scroll"/>; a drag on the board also puts the tutorial hand away.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        dragStartedInView = viewport is null || viewport.ContainsScreenPoint(eventData.PressPosition);
-        lastTouchPosition = eventData.CanvasPosition;
         if (TutorialManager.TutorialLevel == 10)
         {
             TutorialManager.HideHand();
-        }
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (!dragStartedInView || scrolledSection is null)
-        {
-            return;
-        }
-
-        var pointer = eventData.CanvasPosition;
-        var dy = (pointer.Y - lastTouchPosition.Y) * dragSpeed;
-        lastTouchPosition = pointer;
-        var rect = scrolledSection.GetRectTransform();
-        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, ClampScroll(rect.AnchoredPosition.Y + dy));
-        var frame = Time.DeltaTime;
-        velocity = frame > 0f ? new Vector2(0f, dy / frame) : Vector2.Zero;
-        isDragging = true;
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        isDragging = false;
-        if (scrolledSection is not null)
-        {
-            targetPosition = scrolledSection.GetRectTransform().AnchoredPosition;
         }
     }
 
@@ -321,18 +306,8 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         Section_Resource_Position = AnchoredPositionOf(Section_Resource);
         Section_Product_Position = AnchoredPositionOf(Section_Product);
         Section_Item_Position = AnchoredPositionOf(Section_Item);
-        scrolledSection = Section_Resource;
-        initialPosition = basePosition = targetPosition = Section_Resource_Position;
-        foreach (var button in buttons)
-        {
-            button.OnClick.AddListener(() => OnButtonClicked(button));
-            button.Owner.FindChild(SelectImageName)?.SetActive(false);
-        }
-
-        if (buttons.Length > 0)
-        {
-            buttons[0].Owner.FindChild(SelectImageName)?.SetActive(true);
-        }
+        basePosition = Section_Resource_Position;
+        tabs.OnSelected.AddListener(OnTabSelected);
 
         for (var kind = 0; kind < 3; kind++)
         {
@@ -375,11 +350,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
         StopAllRoutines();
     }
 
-    protected override void OnUpdate()
-    {
-        UpdateStatus();
-        GlideSection();
-    }
+    protected override void OnUpdate() => UpdateStatus();
 
     private static Vector2 AnchoredPositionOf(SceneObject? section) => section?.GetRectTransform().AnchoredPosition ?? Vector2.Zero;
 
@@ -400,16 +371,17 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
             OnImageClick(images[0]);
         }
 
-        scrolledSection = sections[kind];
-        initialPosition = Goods.ByKind((GoodKind)kind, Section_Resource_Position, Section_Product_Position, Section_Item_Position);
+        scroll.content = sections[kind]?.GetRectTransform();
+        scroll.initialPosition = Goods.ByKind((GoodKind)kind, Section_Resource_Position, Section_Product_Position, Section_Item_Position);
         UpdateMarketValueIndicators();
-        if (scrolledSection is not null)
-        {
-            scrolledSection.GetRectTransform().AnchoredPosition = basePosition;
-        }
+        scroll.ScrollTo(basePosition);
+    }
 
-        velocity = Vector2.Zero;
-        targetPosition = basePosition;
+    private void OnTabSelected(int kind)
+    {
+        Action[] shows = [Show_Section_Resource, Show_Section_Product, Show_Section_Item];
+        shows[kind]();
+        OnButtonClicked(buttons[kind]);
     }
 
     /// <summary>A good counts as acquired from the first time the window sees any of it in stock.</summary>
@@ -444,33 +416,6 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler, IDragHandler,
                 image.Owner.SetActive(stock[index] != 0 || acquired[index]);
             }
         }
-    }
-
-    /// <summary>After a flick the list glides on and slows down.</summary>
-    private void GlideSection()
-    {
-        if (isDragging || velocity.LengthSquared() <= 0.01f || scrolledSection is null)
-        {
-            return;
-        }
-
-        var frame = Time.DeltaTime;
-        var next = targetPosition + (velocity * frame);
-        velocity = Vector2.Lerp(velocity, Vector2.Zero, Math.Clamp(dragDamping * frame, 0f, 1f));
-        targetPosition = new Vector2(next.X, ClampScroll(next.Y));
-        scrolledSection.GetRectTransform().AnchoredPosition = targetPosition;
-    }
-
-    /// <summary>
-    /// Keeps the list between its resting place (its top in view) and its end in view, plus the little extra
-    /// room past the end that <see cref="extraDragLimit"/> allows.
-    /// </summary>
-    private float ClampScroll(float y)
-    {
-        var sectionHeight = scrolledSection?.GetRectTransform().Height ?? 0f;
-        var viewHeight = viewport?.Height ?? sectionHeight;
-        var end = initialPosition.Y + Math.Max(0f, sectionHeight - viewHeight) - extraDragLimit;
-        return Math.Clamp(y, initialPosition.Y, Math.Max(end, initialPosition.Y));
     }
 
     private void RefreshSlider()

@@ -5,6 +5,7 @@ using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
 using Kelvora.Game.Tests.World;
@@ -372,13 +373,7 @@ public sealed class ResourceBoardTests : GameStateTest
     [Fact]
     public void Dragging_scrolls_the_list_within_its_ends_and_a_flick_glides_to_a_stop()
     {
-        Store.AsReturningPlayer(highestStar: 0);
-        for (var i = 0; i < 10; i++)
-        {
-            Store.SetInt(PrefKeys.Resource(i), 1);
-        }
-
-        var host = OpenBoard();
+        var host = OpenBoardOwning(10);
         var section = host.Canvas(Resources).GetRectTransform();
         var view = host.Canvas(Board + "/Content/Viewport").GetRectTransform();
         var top = section.AnchoredPosition.Y;
@@ -400,6 +395,56 @@ public sealed class ResourceBoardTests : GameStateTest
         host.Drag(from, from + new Vector2(0f, 3000f), frames: 20);
         host.AdvanceSeconds(2);
         Assert.Equal(top, section.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(2, 80f)]
+    [InlineData(2, 150f)]
+    [InlineData(5, 120f)]
+    [InlineData(4, 100f)]
+    public void A_flick_stops_where_the_last_owned_row_is_still_in_view(int owned, float flick)
+    {
+        var host = OpenBoardOwning(owned);
+        var section = host.Canvas(Resources).GetRectTransform();
+        var view = host.Canvas(Board + "/Content/Viewport").GetRectTransform();
+        var top = section.AnchoredPosition.Y;
+        var from = view.ScreenCenter;
+
+        host.Drag(from, from - new Vector2(0f, flick), frames: 3);
+        host.AdvanceSeconds(2);
+
+        var shown = (owned * (ResourceBoardContent.RowHeight + ResourceBoardContent.RowGap)) - ResourceBoardContent.RowGap;
+        Assert.Equal(top + Math.Max(0f, shown - view.Height) + 75f, section.AnchoredPosition.Y, 0.01f);
+        var last = host.Canvas(Row(owned - 1)).GetRectTransform().ScreenBounds;
+        Assert.InRange(last.Center.Y, view.ScreenBounds.Y, view.ScreenBounds.YMax);
+    }
+
+    [Theory]
+    [InlineData(-60f, 0)] // the list scrolls up under the finger
+    [InlineData(40f, 0)] // at the top the list cannot follow, yet it is still a drag
+    [InlineData(-4f, 2)] // a wobble short of the drag threshold is a tap
+    public void Only_a_tap_chooses_a_good_a_drag_that_starts_on_one_does_not(float dy, int chosen)
+    {
+        var host = OpenBoardOwning(10);
+        var from = host.ScreenPointOf("Canvas/" + Row(2));
+
+        host.Drag(from, from + new Vector2(0f, dy), frames: 6);
+
+        Assert.Equal(chosen, Resource_board.selected);
+        var images = Window(host).resource_images;
+        Assert.All(images, (image, i) => Assert.Equal(i == chosen ? Resource_board.SelectedTint : Resource_board.IdleTint, image.Color));
+    }
+
+    /// <summary>Opens the board of a player who holds one unit each of the first <paramref name="resources"/> resources.</summary>
+    private HeadlessHost OpenBoardOwning(int resources)
+    {
+        Store.AsReturningPlayer(highestStar: 0);
+        for (var i = 0; i < resources; i++)
+        {
+            Store.SetInt(PrefKeys.Resource(i), 1);
+        }
+
+        return OpenBoard();
     }
 
     private HeadlessHost OpenBoard(bool startScene = true)

@@ -145,10 +145,11 @@ public sealed class MarketManager : Behaviour
         RerollMarket(false, false);
     }
 
-    /// <summary>Time to the next automatic reroll; zero once it is due.</summary>
+    /// <summary>Time to the next automatic reroll; zero once it is due, more than the interval after the clock was set back.</summary>
     public TimeSpan GetRemainTime()
     {
-        var remain = lastRerollTime + rerollInterval - GameClock.Now;
+        // Subtracting first: adding the interval to a last reroll near the end of the calendar would overflow.
+        var remain = rerollInterval - (GameClock.Now - lastRerollTime);
         return remain < TimeSpan.Zero ? TimeSpan.Zero : remain;
     }
 
@@ -285,11 +286,30 @@ public sealed class MarketManager : Behaviour
         if (StoredTime.TryParseLocalDefaultText(text, out var time))
         {
             lastRerollTime = time;
+            RestartTimerIfInFuture();
         }
         else
         {
             Log.Warning($"Market_LastReroll \"{text}\" is not a time; the last reroll time stays {StoredTime.ToDefaultText(lastRerollTime)}");
         }
+    }
+
+    /// <summary>
+    /// A clock set back a little leaves the last reroll somewhat ahead and the timer past twelve hours, which is
+    /// fair. One more than a whole interval ahead comes from no clock: waiting for it would keep the market from
+    /// ever rerolling again, so the twelve hours start again now.
+    /// </summary>
+    private void RestartTimerIfInFuture()
+    {
+        var now = GameClock.Now;
+        if (lastRerollTime - now <= rerollInterval)
+        {
+            return;
+        }
+
+        Log.Warning($"Market_LastReroll {StoredTime.ToDefaultText(lastRerollTime)} is more than twelve hours after the clock's {StoredTime.ToDefaultText(now)}; the twelve hours to the next reroll start again now");
+        lastRerollTime = now;
+        Prefs.Set(PrefKeys.Market_LastReroll, StoredTime.ToDefaultText(lastRerollTime));
     }
 
     private void LoadMultipliers()

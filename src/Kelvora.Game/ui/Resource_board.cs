@@ -298,11 +298,16 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
         selected = 0;
     }
 
-    protected override void OnFirstFrame()
+    protected override void OnCreate()
     {
         // The window opens on its resource section; a kind left over from before a scene reload would have
-        // the resource rows show, price and sell the goods of another kind.
+        // the resource rows show, price and sell the goods of another kind. This runs at creation, before
+        // any row's widgets read the kind.
         selected_type = 0;
+    }
+
+    protected override void OnFirstFrame()
+    {
         Section_Resource_Position = AnchoredPositionOf(Section_Resource);
         Section_Product_Position = AnchoredPositionOf(Section_Product);
         Section_Item_Position = AnchoredPositionOf(Section_Item);

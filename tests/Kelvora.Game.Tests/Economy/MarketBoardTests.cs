@@ -1,3 +1,4 @@
+using Kelvora.Engine.Logging;
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
@@ -53,6 +54,27 @@ public sealed class MarketBoardTests : GameStateTest
 
         Assert.Equal(shown, ShownMarket(host));
         Assert.Equal("10:30:00", host.Label(Board + "/Content/Timer_panel/Text_timer"));
+    }
+
+    [Theory]
+    [InlineData("12/31/9999 20:00:00")]
+    [InlineData("01/01/0001 00:00:00")]
+    public void Any_stored_last_reroll_gives_a_sane_timer_and_a_reroll_at_the_first_start_twelve_hours_later(string stored)
+    {
+        Store.AsReturningPlayer(highestStar: 5);
+        Store.SetString(PrefKeys.Market_LastReroll, stored);
+        var host = OpenMarket();
+        host.StepFrames(60);
+
+        Assert.DoesNotContain(host.Log, line => line.Level == LogLevel.Error);
+        Assert.Equal("12:00:00", host.Label(Board + "/Content/Timer_panel/Text_timer"));
+        var drawn = Market.lastRerollTime;
+
+        now = now.AddHours(12);
+        host = OpenMarket(startScene: false, restart: true);
+
+        Assert.True(Market.lastRerollTime > drawn, "the market never rerolled again");
+        Assert.Equal(StoredTime.ToDefaultText(now), Prefs.Get(PrefKeys.Market_LastReroll));
     }
 
     [Theory]
@@ -221,9 +243,9 @@ public sealed class MarketBoardTests : GameStateTest
 
     private static string Sprite(HeadlessHost host, string path) => host.Canvas(path).GetComponent<Image>()!.SpriteId;
 
-    private HeadlessHost OpenMarket(bool startScene = true)
+    private HeadlessHost OpenMarket(bool startScene = true, bool restart = false)
     {
-        var host = startScene ? StartMainScene() : Host;
+        var host = restart ? RestartMainScene() : startScene ? StartMainScene() : Host;
         host.AdvanceSeconds(SceneAccess.PastIntro);
         Assert.True(host.Click("Side_Buttons/Market_Button"));
         Assert.True(host.IsShowing(Board));

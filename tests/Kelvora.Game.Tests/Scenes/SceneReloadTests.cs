@@ -55,6 +55,25 @@ public sealed class SceneReloadTests : GameStateTest
         Assert.DoesNotContain(host.Log, line => line.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void After_a_reload_with_items_chosen_the_resource_rows_price_resources()
+    {
+        Store.AsReturningPlayer(highestStar: 5);
+        Store.SetInt(PrefKeys.Resource(3), 10);
+        var host = StartMainScene();
+        host.AdvanceSeconds(SceneAccess.PastIntro);
+        Assert.True(host.Click("Main_Buttons/Resource_Button"));
+        host.Canvas(ResourceBoard).GetComponent<Resource_board>()!.Show_Section_Item();
+        host.StepFrames();
+
+        Reload(host);
+        Assert.True(host.Click("Main_Buttons/Resource_Button"));
+        host.StepFrames();
+
+        var expected = "$" + UIManager.FormatToK(SaleRules.UnitPrice(GameManager.ResourcePrice[3], MarketManager.GetPriceMultiplier("Resource", 3)), 1);
+        Assert.Equal(expected, host.Label(ResourceBoard + "/Content/Viewport/Section_Resource/Resource_slot_3/Text_price"));
+    }
+
     private static void Reload(HeadlessHost host)
     {
         host.Runtime.LoadScene(GameBootstrap.MainScene);

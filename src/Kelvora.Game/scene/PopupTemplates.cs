@@ -77,6 +77,7 @@ public static class PopupTemplates
         var tag = UiFactory.Element(parent, "PriceTag", new Vector2(0.5f), Vector2.Zero, Vector2.Zero).Owner;
         var plate = UiFactory.Picture(tag, "Tag", SpriteIds.PriceTag, new Vector2(0.5f), new Vector2(0f, PriceTagLift), new Vector2(150f, 52f));
         plate.PreserveAspect = false;
+        plate.Owner.AddComponent<Price_text>();
         UiFactory.Picture(plate.Owner, "Gold_Icon", SpriteIds.Gold, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(32f));
         var price = UiFactory.Label(plate.Owner, "Price_Text", "$0", UiFactory.SmallText, new Vector2(0.5f), new Vector2(14f, 0f),
             new Vector2(104f, 44f), TextAlignment.MiddleCenter, UiFactory.GoldColor);

@@ -125,12 +125,20 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    /// <summary>An idle pop-up, shown and fully opaque; a new one when all are in use, so the pool only grows.</summary>
-    public SceneObject GetUIFromPool()
+    /// <summary>
+    /// An idle pop-up, shown and fully opaque; a new one when all are in use, so the pool only grows. Null, with a
+    /// log line, when the scene has no pop-up template to make one from.
+    /// </summary>
+    public SceneObject? GetUIFromPool()
     {
         if (uiPool.Count == 0)
         {
-            var template = PopupTemplate ?? throw new InvalidOperationException("There is no resource pop-up template.");
+            if (PopupTemplate is not { } template)
+            {
+                Log.Error("[UIManager] There is no resource pop-up template; the pop-up is not shown.");
+                return null;
+            }
+
             var created = SceneObject.Instantiate(template, PopupParent);
             created.SetActive(true);
             GameHooks.RegisterFieldUi(created);
@@ -177,7 +185,11 @@ public sealed partial class UIManager : Behaviour
             return;
         }
 
-        var popup = GetUIFromPool();
+        if (GetUIFromPool() is not { } popup)
+        {
+            return;
+        }
+
         PlaceOverWorld(popup, worldPosition with { Z = 0f });
         var pictures = OwnGraphics<Image>(popup);
         var labels = OwnGraphics<Text>(popup);

@@ -1,3 +1,4 @@
+using Kelvora.Engine.Logging;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
@@ -72,6 +73,21 @@ public sealed class PopupTests : GameStateTest
         ShowMany(ui, 65);
         Assert.Equal(65, layer.Children.Count);
         Assert.Empty(ui.uiPool);
+    }
+
+    [Fact]
+    public void Without_a_template_an_empty_pool_says_so_and_shows_nothing_instead_of_failing()
+    {
+        var host = StartMainScene();
+        var ui = host.Ui();
+        ui.uiPool.Clear();
+        ui.PopupTemplate = null;
+
+        Assert.Null(ui.GetUIFromPool());
+        ShowMany(ui, 1);
+        host.StepFrames();
+
+        Assert.True(host.Captured.Contains("no resource pop-up template", LogLevel.Error));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Tests.Core;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Tests.UI;
 
@@ -49,5 +50,27 @@ public sealed class PriceTagTests : GameStateTest
 
         Assert.Equal([1, 2], Enumerable.Range(0, 20).Where(n => ui.priceTags[n].ActiveSelf));
         Assert.Equal("$200", ui.priceTags[1].GetComponentInChildren<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_tag_shows_whole_or_not_at_all_as_the_view_moves_over_it()
+    {
+        Store.AsReturningPlayer(highestStar: 3);
+        var host = StartMainScene();
+        host.AdvanceSeconds(SceneAccess.PastIntro);
+        var plate = host.Ui().priceTags[4].FindChild("Tag")!;
+        Assert.NotNull(plate.GetComponent<Price_text>());
+        Assert.Equal(1f, plate.GetComponent<CanvasGroup>()!.Alpha);
+
+        var camera = Camera.Main!;
+        var home = camera.Owner.LocalPosition;
+        var star = host.Ui().targetObjects[4].Position;
+        camera.Owner.LocalPosition = home with { X = star.X + (camera.HalfWidth * 0.98f), Y = star.Y };
+        host.StepFrames();
+        Assert.Equal(0f, plate.GetComponent<CanvasGroup>()!.Alpha);
+
+        camera.Owner.LocalPosition = home;
+        host.StepFrames();
+        Assert.Equal(1f, plate.GetComponent<CanvasGroup>()!.Alpha);
     }
 }

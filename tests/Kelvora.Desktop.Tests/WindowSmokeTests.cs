@@ -41,7 +41,7 @@ public sealed class WindowSmokeTests : IDisposable
         Directory.CreateDirectory(dataDirectory);
         var script = Path.Combine(dataDirectory, "play.txt");
         var shot = Path.Combine(dataDirectory, "shots", "after-tap.png");
-        File.WriteAllText(script, $"wait 3\ntap Star_0\nwait 1\nscreenshot {shot}\nclick Main_Buttons/Resource_Button\nkey F12\n");
+        File.WriteAllText(script, $"wait 3\ntap Star_0\nwait 3\nscreenshot {shot}\nclick Main_Buttons/Resource_Button\nkey F12\n");
 
         var (exitCode, output) = RunWindowed(xvfb, "--script", script, "--seed", "5", "--seconds", "30", "--data-dir", dataDirectory);
 

@@ -85,7 +85,7 @@ public sealed class ScriptRunnerTests : IDisposable
         var runner = Play(script);
 
         Assert.Equal($"Script line {line} cannot be done: {reason}", runner.Failure);
-        Assert.True(host.Logged(runner.Failure, LogLevel.Error));
+        Assert.True(host.Logged(runner.Failure!, LogLevel.Error));
         Assert.Equal(line > 1 ? ["Buy"] : [], clicks);
         Assert.False(runner.PrepareFrame());
     }

@@ -17,6 +17,10 @@ internal static class CommandLine
           --screenshot F   write a PNG of the last frame to file F before quitting (needs the window)
           --demo           show the busy demonstration scene instead of the game
           --contact-sheet F  paint every sprite into one captioned PNG, file F, and quit (no window needed)
+          --script F       play the actions in file F, one a line, then quit normally (headless or in the window):
+                             wait SECONDS, frames N, click PATH, tap NAME, hold PATH SECONDS, drag PATH DX DY,
+                             back, type TEXT, key NAME (Enter, Backspace, Delete, Escape, F12), screenshot FILE;
+                             PATH is a UI element under the canvas, NAME a world object; '#' starts a comment
           --help           show this text
         """;
 
@@ -29,6 +33,7 @@ internal static class CommandLine
         int? seed = null;
         string? screenshot = null;
         string? contactSheet = null;
+        string? script = null;
         var demo = false;
 
         for (var i = 0; i < args.Count; i++)
@@ -44,7 +49,7 @@ internal static class CommandLine
                 case "--demo" when inlineValue is null:
                     demo = true;
                     break;
-                case "--data-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot" or "--contact-sheet":
+                case "--data-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot" or "--contact-sheet" or "--script":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -58,6 +63,7 @@ internal static class CommandLine
                         "--frames" => ReadFrames(value, out frames),
                         "--screenshot" => ReadPng(name, value, out screenshot),
                         "--contact-sheet" => ReadPng(name, value, out contactSheet),
+                        "--script" => ReadFile(name, value, out script),
                         _ => ReadSeed(value, out seed),
                     };
                     if (error is not null)
@@ -76,7 +82,7 @@ internal static class CommandLine
             return CommandLineResult.Invalid("--screenshot needs the window; it cannot be used with --headless.");
         }
 
-        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet));
+        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet, script));
     }
 
     private static (string Name, string? Value) Split(string arg)
@@ -102,11 +108,13 @@ internal static class CommandLine
     private static string? ReadPng(string option, string value, out string? path)
     {
         path = null;
-        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            return $"{option} writes a PNG; give a file name ending in .png, not '{value}'.";
-        }
+        return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? ReadFile(option, value, out path)
+            : $"{option} writes a PNG; give a file name ending in .png, not '{value}'.";
+    }
 
+    private static string? ReadFile(string option, string value, out string? path)
+    {
         var error = ReadDirectory(value, out var full);
         path = error is null ? full : null;
         return error is null ? null : $"{option} '{value}' is not a usable file path.";

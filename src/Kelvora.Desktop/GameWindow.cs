@@ -4,6 +4,7 @@ using System.Text;
 using Kelvora.Desktop.Audio;
 using Kelvora.Desktop.Platform;
 using Kelvora.Desktop.Rendering;
+using Kelvora.Desktop.Scripting;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
@@ -14,8 +15,10 @@ namespace Kelvora.Desktop;
 /// <summary>
 /// The native window: feeds the runtime the player's input, steps a frame, makes the sound and draws. Every
 /// Raylib call of the game happens on the thread that runs <see cref="Run"/>, the one that opened the window.
+/// A play script, when there is one, prepares each frame's input before the player's own is read: the keyboard
+/// adds to it, and while a scripted press, hold or drag runs its pointer is the one the game sees.
 /// </summary>
-internal sealed class GameWindow
+internal sealed class GameWindow : IScriptScreen
 {
     public const int Width = 540;
     public const int Height = 960;
@@ -27,17 +30,20 @@ internal sealed class GameWindow
     private readonly EngineRuntime runtime;
     private readonly RunLimit limit;
     private readonly DesktopOptions options;
+    private readonly ScriptRunner? script;
     private readonly StringBuilder typed = new();
     private Vector2 lastPointer;
     private bool minimized;
     private int appliedFrameRate;
     private int libraryScreenshots;
+    private string? scriptCapture;
 
-    public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options)
+    public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script = null)
     {
         this.runtime = runtime;
         this.limit = limit;
         this.options = options;
+        this.script = script;
     }
 
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "NotoSansCJKjp-Regular-Subset.otf");
@@ -72,8 +78,19 @@ internal sealed class GameWindow
         }
     }
 
+    public void CaptureNextFrame(string? path) => scriptCapture = path ?? DatedScreenshotPath();
+
     private void Loop(FrameRenderer renderer, AudioDevice audio, CancellationToken stop)
     {
+        if (script is not null)
+        {
+            script.Screen = this;
+            if (!script.PrepareFrame())
+            {
+                return;
+            }
+        }
+
         while (true)
         {
             FollowFrameRateTarget();
@@ -81,13 +98,15 @@ internal sealed class GameWindow
             ReadInput();
             runtime.Step();
             audio.Update(runtime);
-            var last = Raylib.WindowShouldClose() || runtime.QuitRequested || limit.IsReached(runtime.Time) || stop.IsCancellationRequested;
-            string? capture = null;
-            if (last && options.Screenshot is { } path)
+            // The script readies the next frame's input now, so that its end makes this the last frame drawn.
+            var last = Raylib.WindowShouldClose() || runtime.QuitRequested || limit.IsReached(runtime.Time) || stop.IsCancellationRequested
+                || script?.PrepareFrame() == false;
+            var capture = last && options.Screenshot is { } path ? path : scriptCapture;
+            scriptCapture = null;
+            if (capture is not null)
             {
-                // A screenshot run should show the finished pictures, not the ones still being painted.
+                // A screenshot should show the finished pictures, not the ones still being painted.
                 renderer.Atlas.UploadAll(TimeSpan.FromSeconds(20));
-                capture = path;
             }
             var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
             renderer.Render(runtime, ViewRect(), capture);
@@ -122,21 +141,30 @@ internal sealed class GameWindow
         }
     }
 
+    /// <summary>The player's input, added to what a script set for this frame (the one-frame parts start the frame empty).</summary>
     private void ReadInput()
     {
         var input = runtime.Input;
         var fitted = ViewRect();
         var pointer = Letterbox.ToView(Raylib.GetMousePosition(), fitted, runtime.ScreenWidth, runtime.ScreenHeight);
-        input.PointerPosition = pointer;
-        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        input.WheelDelta = Raylib.GetMouseWheelMove();
-        input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (script is { OwnsPointer: true })
+        {
+            input.ClearFingers();
+        }
+        else
+        {
+            input.PointerPosition = pointer;
+            input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            input.WheelDelta = Raylib.GetMouseWheelMove();
+            ReadFingers(input, fitted, pointer);
+        }
+
+        input.BackPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        input.PasteRequested = control && Raylib.IsKeyPressed(KeyboardKey.V);
-        input.TypedText = ReadTypedText();
-        ReadFingers(input, fitted, pointer);
+        input.PasteRequested |= control && Raylib.IsKeyPressed(KeyboardKey.V);
+        input.TypedText += ReadTypedText();
         lastPointer = pointer;
     }
 
@@ -228,7 +256,7 @@ internal sealed class GameWindow
     {
         var saved = Path.Combine(options.DataDirectory, string.Create(CultureInfo.InvariantCulture, $"screenshot{libraryScreenshots:000}.png"));
         libraryScreenshots++;
-        var kept = Path.Combine(options.DataDirectory, string.Create(CultureInfo.InvariantCulture, $"kelvora-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        var kept = DatedScreenshotPath();
         try
         {
             File.Move(saved, kept);
@@ -239,6 +267,9 @@ internal sealed class GameWindow
             Log.Error($"The screenshot could not be kept as {kept}: {ex.Message}");
         }
     }
+
+    private string DatedScreenshotPath() =>
+        Path.Combine(options.DataDirectory, string.Create(CultureInfo.InvariantCulture, $"kelvora-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
 
     private void RestorePlacement()
     {

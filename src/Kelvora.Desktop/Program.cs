@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Kelvora.Desktop.Art;
 using Kelvora.Desktop.Demo;
+using Kelvora.Desktop.Scripting;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Scenes;
@@ -18,6 +19,7 @@ public static class Program
     internal const int ExitFailed = 1;
     internal const int ExitBadCommandLine = 2;
     internal const int ExitNoDisplay = 3;
+    internal const int ExitScriptStopped = 4;
 
     public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 
@@ -34,6 +36,19 @@ public static class Program
         {
             errors.WriteLine($"Kelvora: {parsed.Error} Try --help.");
             return ExitBadCommandLine;
+        }
+
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.Script is { } scriptFile)
+        {
+            // Screenshot files in the script are taken from here, before the window makes the data folder current.
+            if (ScriptParser.Load(scriptFile, Environment.CurrentDirectory, out var steps) is { } scriptError)
+            {
+                errors.WriteLine($"Kelvora: {scriptError} Try --help.");
+                return ExitBadCommandLine;
+            }
+
+            script = steps;
         }
 
         if (options.ContactSheet is { } sheet)
@@ -70,7 +85,7 @@ public static class Program
             Console.CancelKeyPress += onCancel;
             try
             {
-                return RunGame(options, stop.Token);
+                return RunGame(options, script, stop.Token);
             }
             finally
             {
@@ -80,7 +95,7 @@ public static class Program
         }
     }
 
-    private static int RunGame(DesktopOptions options, CancellationToken stop)
+    private static int RunGame(DesktopOptions options, IReadOnlyList<ScriptStep>? script, CancellationToken stop)
     {
         var seed = options.Seed ?? Environment.TickCount;
         var limit = new RunLimit(options.Seconds, options.Frames);
@@ -92,18 +107,24 @@ public static class Program
             GameBootstrap.Register(runtime, new GameOptions(options.DataDirectory, seed, options.Headless));
             DemoScene.Register(runtime);
             runtime.LoadScene(options.Demo ? DemoScene.Name : GameBootstrap.MainScene);
+            var player = script is null ? null : new ScriptRunner(script, runtime);
+            if (player is not null)
+            {
+                Log.Message($"Playing the script {options.Script}: {script!.Count} actions");
+            }
+
             if (options.Headless)
             {
-                HeadlessLoop.Run(runtime, limit, stop);
+                HeadlessLoop.Run(runtime, limit, player, stop);
             }
             else
             {
-                RunWindow(runtime, limit, options, stop);
+                RunWindow(runtime, limit, options, player, stop);
             }
 
             runtime.NotifyQuitting();
             Log.Message($"Kelvora stopped after {runtime.Time.FrameCount} frames, {runtime.Time.UnscaledTimeExact:0.###} s");
-            return ExitOk;
+            return player?.Failure is null ? ExitOk : ExitScriptStopped;
         }
         catch (Exception ex)
         {
@@ -119,8 +140,8 @@ public static class Program
 
     // Kept out of line so that compiling the headless path never pulls in the window's graphics types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, CancellationToken stop) =>
-        new GameWindow(runtime, limit, options).Run(stop);
+    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script, CancellationToken stop) =>
+        new GameWindow(runtime, limit, options, script).Run(stop);
 
     /// <summary>Paints the whole sprite catalogue into one captioned picture, to look the art over.</summary>
     private static int WriteContactSheet(string path, TextWriter output, TextWriter errors)

@@ -357,7 +357,7 @@ public sealed class EngineRuntime
         }
     }
 
-    private static bool HasTapHandler(Collider2D collider)
+    internal static bool HasTapHandler(Collider2D collider)
     {
         var components = collider.Owner.Components;
         for (var i = 0; i < components.Count; i++)

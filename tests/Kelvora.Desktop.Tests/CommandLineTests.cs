@@ -10,6 +10,7 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "10", "--seed", "-7"], new DesktopOptions(DefaultFolder, true, null, 10, -7) },
         { ["--seconds=2.5", "--data-dir=/tmp/k"], new DesktopOptions("/tmp/k", false, 2.5, null, null) },
         { ["--data-dir", "/tmp/a b", "--seconds", "0"], new DesktopOptions("/tmp/a b", false, 0, null, null) },
+        { ["--script", "/tmp/replays/../first star.txt", "--headless"], new DesktopOptions(DefaultFolder, true, null, null, null, Script: "/tmp/first star.txt") },
     };
 
     [Theory]
@@ -31,6 +32,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seconds", "NaN" }, "--seconds expects a number")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--script" }, "--script needs a value")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "--headless=yes" }, "Unknown option '--headless=yes'")]
     public void InvalidCommandLinesSayWhatIsWrong(string[] args, string message)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kelvora.Game.Core;
 
 namespace Kelvora.Desktop.Tests;
 
@@ -67,6 +68,74 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain("Raylib-cs", loaded);
+    }
+
+    [Fact]
+    public void AScriptedRunTapsTheFirstStarOpensABoardAndSavesWhatItBought()
+    {
+        var script = WriteScript("""
+            # the intro picture is gone after three seconds
+            wait 3
+            tap Star_0
+            wait 3
+            click Main_Buttons/Resource_Button
+            """);
+
+        var (exitCode, output, errors) = RunGame("--headless", "--seed", "5", "--data-dir", dataDirectory, "--script", script);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", errors);
+        Assert.Contains("Script done: all 4 actions played.", output);
+        Assert.Contains("stopped after 364 frames", output); // 3 s and 3 s at 60 steps a second, two frames a tap or click
+        using var saved = SqlitePrefsStore.OpenInDirectory(dataDirectory);
+        Assert.Equal(1, saved.GetInt(PrefKeys.StarUnlocked(0)));
+    }
+
+    [Fact]
+    public void AScriptLineThatCannotBeDoneEndsTheRunThroughTheNormalQuitWithFour()
+    {
+        var script = WriteScript("wait 3\ntap Star_0\n\nclick Main_Buttons/No_Such_Button\nwait 60\n");
+
+        var (exitCode, output, errors) = RunGame("--headless", "--seed", "5", "--data-dir", dataDirectory, "--script", script);
+
+        Assert.Equal(4, exitCode);
+        Assert.Contains("Script line 4 cannot be done: There is no UI element at 'Canvas/Main_Buttons/No_Such_Button'.", errors);
+        Assert.Contains("Kelvora stopped after", output);
+        using var saved = SqlitePrefsStore.OpenInDirectory(dataDirectory);
+        Assert.Equal(1, saved.GetInt(PrefKeys.StarUnlocked(0)));
+    }
+
+    [Theory]
+    [InlineData("wait 3\nwait soon\n", "line 2: SECONDS must be a number")]
+    [InlineData("# warm-up\nwait 1\nclick\n", "line 3: 'click' takes 1 value")]
+    [InlineData("wait 1\nfly Star_0\n", "line 2: 'fly' is not an action")]
+    public void AMalformedScriptExitsWithTwoBeforeAnythingRuns(string text, string message)
+    {
+        var script = WriteScript(text);
+
+        var (exitCode, _, errors) = RunGame("--headless", "--data-dir", dataDirectory, "--script", script);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"--script '{script}', {message}", errors);
+        Assert.False(File.Exists(Path.Combine(dataDirectory, "kelvora.log")));
+    }
+
+    [Fact]
+    public void AMissingScriptFileExitsWithTwo()
+    {
+        var (exitCode, _, errors) = RunGame("--headless", "--data-dir", dataDirectory, "--script", Path.Combine(dataDirectory, "none.txt"));
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("none.txt' cannot be read", errors);
+    }
+
+    private string WriteScript(string text)
+    {
+        var folder = Path.Combine(dataDirectory, "scripts");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "play.txt");
+        File.WriteAllText(path, text);
+        return path;
     }
 
     private static (int ExitCode, string Output, string Errors) RunGame(params string[] args)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kelvora.Game.Core;
 
 namespace Kelvora.Desktop.Tests;
 
@@ -22,6 +23,39 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void TheWindowDrawsTheSceneAndWritesAScreenshotOfItsSize()
     {
+        var xvfb = DisplayOrSkip();
+        var screenshot = Path.Combine(dataDirectory, "last-frame.png");
+        var (exitCode, output) = RunWindowed(xvfb, "--demo", "--seconds", "3", "--data-dir", dataDirectory, "--screenshot", screenshot);
+
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(screenshot), $"no screenshot was written:\n{output}");
+        var (width, height, rgba) = PngReader.Read(screenshot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.True(DistinctColours(rgba) > 500, "the screenshot is nearly blank");
+    }
+
+    [SkippableFact]
+    public void AScriptPlaysInTheWindowAndTakesItsScreenshots()
+    {
+        var xvfb = DisplayOrSkip();
+        Directory.CreateDirectory(dataDirectory);
+        var script = Path.Combine(dataDirectory, "play.txt");
+        var shot = Path.Combine(dataDirectory, "shots", "after-tap.png");
+        File.WriteAllText(script, $"wait 3\ntap Star_0\nwait 3\nscreenshot {shot}\nclick Main_Buttons/Resource_Button\nkey F12\n");
+
+        var (exitCode, output) = RunWindowed(xvfb, "--script", script, "--seed", "5", "--seconds", "30", "--data-dir", dataDirectory);
+
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.Contains("Script done: all 6 actions played.", output);
+        var (width, height, _) = PngReader.Read(shot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.Single(Directory.GetFiles(dataDirectory, "kelvora-*.png"));
+        using var saved = SqlitePrefsStore.OpenInDirectory(dataDirectory);
+        Assert.Equal(1, saved.GetInt(PrefKeys.StarUnlocked(0)));
+    }
+
+    private static string? DisplayOrSkip()
+    {
         var xvfb = FindOnPath("xvfb-run");
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (xvfb is null && string.IsNullOrEmpty(display))
@@ -31,14 +65,7 @@ public sealed class WindowSmokeTests : IDisposable
             Skip.If(true, $"The window smoke test needs a display; there is {why}.");
         }
 
-        var screenshot = Path.Combine(dataDirectory, "last-frame.png");
-        var (exitCode, output) = RunWindowed(xvfb, "--demo", "--seconds", "3", "--data-dir", dataDirectory, "--screenshot", screenshot);
-
-        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
-        Assert.True(File.Exists(screenshot), $"no screenshot was written:\n{output}");
-        var (width, height, rgba) = PngReader.Read(screenshot);
-        Assert.Equal((540, 960), (width, height));
-        Assert.True(DistinctColours(rgba) > 500, "the screenshot is nearly blank");
+        return xvfb;
     }
 
     private static int DistinctColours(byte[] rgba)

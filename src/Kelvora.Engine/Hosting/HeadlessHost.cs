@@ -79,19 +79,19 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Presses the pointer at a screen pixel (y down) for one frame, then releases it the next.</summary>
-    public void TapScreen(Vector2 screenPoint)
-    {
-        Input.Press(screenPoint);
-        StepFrames();
-        Input.Release();
-        StepFrames();
-    }
+    public void TapScreen(Vector2 screenPoint) => Perform(PlayerActions.Tap(Runtime, screenPoint));
 
     /// <summary>Presses the back key for one frame.</summary>
-    public void PressBack()
+    public void PressBack() => Perform(PlayerActions.Back(Runtime));
+
+    /// <summary>Steps every frame of <paramref name="action"/>.</summary>
+    public void Perform(PlayerAction action)
     {
-        Input.BackPressed = true;
-        StepFrames();
+        ArgumentNullException.ThrowIfNull(action);
+        while (action.PrepareFrame())
+        {
+            StepFrames();
+        }
     }
 
     public bool Logged(string fragment, LogLevel? level = null) => Captured.Contains(fragment, level);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelvora.Engine.UI;
 
 namespace Kelvora.Engine.Hosting;
 
@@ -13,67 +12,35 @@ public static class HeadlessHostUiExtensions
     /// </summary>
     public static bool ClickUi(this HeadlessHost host, string path)
     {
-        var point = ScreenPointOf(host, path, out var reached);
-        host.TapScreen(point);
-        return reached;
+        var target = Locate(host, path);
+        host.TapScreen(target.Point);
+        return target.IsReachable;
     }
 
     /// <summary>Presses over the element at <paramref name="path"/>, holds for <paramref name="seconds"/>, then releases.</summary>
     public static bool PressAndHold(this HeadlessHost host, string path, double seconds)
     {
-        var point = ScreenPointOf(host, path, out var reached);
-        host.Input.Press(point);
-        host.StepFrames();
-        host.AdvanceSeconds(seconds);
-        host.Input.Release();
-        host.StepFrames();
-        return reached;
+        var target = Locate(host, path);
+        host.Perform(PlayerActions.Hold(host.Runtime, target.Point, seconds));
+        return target.IsReachable;
     }
 
     /// <summary>
     /// Presses at <paramref name="fromScreen"/>, moves in a straight line to <paramref name="toScreen"/> over
     /// <paramref name="frames"/> frames and releases there (screen pixels, y down).
     /// </summary>
-    public static void Drag(this HeadlessHost host, Vector2 fromScreen, Vector2 toScreen, int frames = 10)
-    {
-        frames = Math.Max(frames, 1);
-        host.Input.Press(fromScreen);
-        host.StepFrames();
-        for (var i = 1; i <= frames; i++)
-        {
-            host.Input.PointerPosition = Vector2.Lerp(fromScreen, toScreen, i / (float)frames);
-            host.StepFrames();
-        }
-
-        host.Input.Release();
-        host.StepFrames();
-    }
+    public static void Drag(this HeadlessHost host, Vector2 fromScreen, Vector2 toScreen, int frames = PlayerActions.DragFrames) =>
+        host.Perform(PlayerActions.Drag(host.Runtime, fromScreen, toScreen, frames));
 
     /// <summary>Types <paramref name="text"/> in one frame ('\n' for Enter, '\b' for Backspace).</summary>
-    public static void TypeText(this HeadlessHost host, string text)
-    {
-        host.Input.TypedText = text;
-        host.StepFrames();
-    }
+    public static void TypeText(this HeadlessHost host, string text) => host.Perform(PlayerActions.Type(host.Runtime, text));
 
     /// <summary>The screen pixel at the middle of the UI element at <paramref name="path"/>.</summary>
-    public static Vector2 ScreenPointOf(this HeadlessHost host, string path) => ScreenPointOf(host, path, out _);
+    public static Vector2 ScreenPointOf(this HeadlessHost host, string path) => Locate(host, path).Point;
 
-    private static Vector2 ScreenPointOf(HeadlessHost host, string path, out bool reachable)
+    private static PointerTarget Locate(HeadlessHost host, string path)
     {
-        var target = host.Scene.FindObject(path) ?? throw new InvalidOperationException($"There is no UI element at '{path}'.");
-        var rect = target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{path}' is not a UI element.");
-        var point = rect.ScreenCenter;
-        reachable = false;
-        for (var hit = EventSystem.For(host.Runtime).Raycast(point); hit is not null; hit = hit.Parent)
-        {
-            if (ReferenceEquals(hit, target))
-            {
-                reachable = true;
-                break;
-            }
-        }
-
-        return point;
+        var target = PlayerActions.LocateUi(host.Runtime, path);
+        return target.Exists ? target : throw new InvalidOperationException(target.Problem);
     }
 }

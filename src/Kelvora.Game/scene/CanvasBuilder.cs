@@ -200,7 +200,7 @@ public static class CanvasBuilder
         RewardIcon(board, "Dia_Image", SpriteIds.Dia, new Vector2(-130f, 20f), UiFactory.TextColor);
         RewardIcon(board, "Gold_Image", SpriteIds.Gold, new Vector2(130f, 20f), UiFactory.GoldColor);
         var watch = UiFactory.Button(board, "Watch_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
-            () => GameHooks.ShowRewardedAdOfType(BonusDiaReward), UiFactory.AccentDim);
+            () => GameHooks.Ads.ShowRewardedOfType(BonusDiaReward), UiFactory.AccentDim);
         UiFactory.Caption(watch.Owner, "Text", "AdReward_Watch", "", UiFactory.MediumText);
 
         var reward = UiFactory.Stretched(board, "Reward_panel").Owner;
@@ -281,7 +281,7 @@ public static class CanvasBuilder
 
     private static void CloseSelf(SceneObject board)
     {
-        SoundManager.Play(UIManager.CloseSound);
+        GameHooks.Sound.Play(UIManager.CloseSound);
         board.SetActive(false);
     }
 

@@ -135,7 +135,7 @@ public sealed class Market_board : Behaviour
     {
         if (GameManager.AD_remove != 1)
         {
-            GameHooks.ShowRewardedAdOfType(BonusMarketReward);
+            GameHooks.Ads.ShowRewardedOfType(BonusMarketReward);
             return;
         }
 

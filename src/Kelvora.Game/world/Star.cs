@@ -124,9 +124,9 @@ public sealed class Star : Behaviour
 
     public void ApplyResearchBonus()
     {
-        MiningRateAdd += 0.2f * (Skill(0, 2) + Skill(0, 5));
-        DropShipSpeedAdd += 0.2f * (Skill(0, 3) + Skill(0, 7));
-        ResourceCapacityAdd += 0.2f * (Skill(0, 4) + Skill(0, 8));
+        MiningRateAdd += 0.2f * (Skills.Value(Skills.MiningRate1) + Skills.Value(Skills.MiningRate2));
+        DropShipSpeedAdd += 0.2f * (Skills.Value(Skills.DropShipSpeed1) + Skills.Value(Skills.DropShipSpeed2));
+        ResourceCapacityAdd += 0.2f * (Skills.Value(Skills.ResourceCapacity1) + Skills.Value(Skills.ResourceCapacity2));
     }
 
     public void ApplyColonyBonus()
@@ -139,12 +139,12 @@ public sealed class Star : Behaviour
     public void ApplyCommanderBonus()
     {
         var index = Prefs.Get(PrefKeys.StarCommander(num));
-        if (index == -1 || GameHooks.Commander(index) is not { } commander)
+        if (index == -1 || GameHooks.Commanders.ByNumber(index) is not { } commander)
         {
             return;
         }
 
-        var x = commander.BasePower + (commander.BasePower * 0.2f * Skill(3, 8));
+        var x = commander.BasePower + (commander.BasePower * 0.2f * Skills.Value(Skills.CommanderPower));
         if (commander.Abilities.Contains("MiningRate"))
         {
             MiningRateAdd += x;
@@ -163,9 +163,9 @@ public sealed class Star : Behaviour
 
     public void ApplyBoostBonus()
     {
-        MiningRateAdd += 0.5f * GameHooks.BoostRunning(0);
-        DropShipSpeedAdd += 0.5f * GameHooks.BoostRunning(1);
-        ResourceCapacityAdd += 0.5f * GameHooks.BoostRunning(2);
+        MiningRateAdd += 0.5f * GameHooks.Boosts.Running(0);
+        DropShipSpeedAdd += 0.5f * GameHooks.Boosts.Running(1);
+        ResourceCapacityAdd += 0.5f * GameHooks.Boosts.Running(2);
     }
 
     public void ApplySupportShipBonus()
@@ -232,7 +232,7 @@ public sealed class Star : Behaviour
     public static bool SetSkillTrigger(int num)
     {
         var limit = (GameManager.Instance?.StarCntTrigger ?? 5)
-                    + (2 * (Skill(2, 1) + Skill(2, 2) + Skill(2, 3) + Skill(2, 4) + Skill(2, 6) + Skill(2, 7) + Skill(2, 8)));
+                    + (2 * Skills.StarReveals.Sum(Skills.Value));
         return limit < num;
     }
 
@@ -334,7 +334,7 @@ public sealed class Star : Behaviour
             effect.SetActive(true);
         }
 
-        SoundManager.Play(SoundClips.PlanetUnlock.Name);
+        GameHooks.Sound.Play(SoundClips.PlanetUnlock.Name);
         var wait = 1.3f;
         if (effect is not null)
         {
@@ -407,8 +407,6 @@ public sealed class Star : Behaviour
         Unlock();
     }
 
-    private static int Skill(int type, int level) => GameHooks.ResearchSkill(type, level);
-
     private void Unlock()
     {
         Prefs.Set(PrefKeys.StarUnlocked(num), 1);
@@ -421,7 +419,7 @@ public sealed class Star : Behaviour
         resources = new float[2];
         UIManager.Instance?.UpdateMainButtonsStatus();
         MarketManager.Instance?.Init();
-        TutorialManager.Advance(0);
+        TutorialManager.Advance(TutorialSteps.UnlockFirstStar);
         StartRoutine(PlayUnlockEffectThenOpenUI());
     }
 

@@ -156,7 +156,7 @@ public sealed class DropShipMove : Behaviour
             }
         }
 
-        if (Star.scale_factor == 1f)
+        if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
             GameHooks.Sound.Play(SoundClips.Lighter.Name);
             StatusManager.RecordDropShipDelivery(existResources, delivered);
@@ -293,7 +293,7 @@ public sealed class DropShipMove : Behaviour
 
     private void PowerBurst()
     {
-        if (Star.scale_factor == 1f)
+        if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
             GameHooks.Sound.Play(SoundClips.Charging.Name);
             MotherShip.Instance?.PlayChargeEffect();

@@ -242,7 +242,7 @@ public sealed class Star : Behaviour
         alpha = Math.Clamp(alpha, 0f, 1f);
         foreach (var sprite in target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
         {
-            if (!Approximately(sprite.Color.A, alpha))
+            if (!FloatCompare.Approximately(sprite.Color.A, alpha))
             {
                 sprite.Color = sprite.Color.WithAlpha(alpha);
             }
@@ -264,7 +264,7 @@ public sealed class Star : Behaviour
             total += ratio;
         }
 
-        if (!Approximately(total, 1f) || !(MaxCapacity * scale_factor > sum))
+        if (!FloatCompare.Approximately(total, 1f) || !(MaxCapacity * scale_factor > sum))
         {
             return;
         }
@@ -280,7 +280,7 @@ public sealed class Star : Behaviour
     /// <summary>Once a time warp is over, shrinks an overfull store back to its limit in proportion, rounding down.</summary>
     public void limitResources()
     {
-        if (Approximately(scale_factor, 1f))
+        if (FloatCompare.Approximately(scale_factor, 1f))
         {
             ShrinkToLimit(resources, MaxCapacity);
         }
@@ -363,9 +363,6 @@ public sealed class Star : Behaviour
     }
 
     /// <summary>The same test as the engine's float comparison: equal to within a millionth of the larger size.</summary>
-    internal static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
-
     protected override void OnCreate() => Slot.Claim(this);
 
     protected override void OnActivated() => ReadNumber();

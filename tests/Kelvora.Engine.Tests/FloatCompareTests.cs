@@ -1,4 +1,3 @@
-
 namespace Kelvora.Engine.Tests;
 
 public sealed class FloatCompareTests

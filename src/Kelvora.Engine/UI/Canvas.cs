@@ -9,7 +9,11 @@ namespace Kelvora.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public static readonly Vector2 DefaultReferenceResolution = new(720f, 1280f);
+    public const float ReferenceWidth = 720f;
+
+    public const float ReferenceHeight = 1280f;
+
+    public static readonly Vector2 DefaultReferenceResolution = new(ReferenceWidth, ReferenceHeight);
 
     private float matchWidthOrHeight;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Kelvora.Engine;
 using Kelvora.Engine.Localization;
 using Kelvora.Engine.Logging;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Core;
 
@@ -169,9 +170,9 @@ public sealed class GameManager : Behaviour
         Prefs.Set(PrefKeys.TotalGold, TotalGold);
         TotalValue += gold;
         Prefs.Set(PrefKeys.TotalValue, TotalValue);
-        var boostValue = Math.Max(0f, GameHooks.BoostValue() - gold);
+        var boostValue = Math.Max(0f, GameHooks.Boosts.Value() - gold);
         Prefs.Set(PrefKeys.boost_value, boostValue);
-        GameHooks.BoostValueChanged(boostValue);
+        GameHooks.Boosts.ValueChanged(boostValue);
         return true;
     }
 
@@ -296,9 +297,9 @@ public sealed class GameManager : Behaviour
         }
 
         Prefs.Set(PrefKeys.StarCnt, unlocked);
-        if (EnabledStarCnt == -1 && Prefs.Get(PrefKeys.TutorialLevel) == 0)
+        if (EnabledStarCnt == -1 && Prefs.Get(PrefKeys.TutorialLevel) == TutorialSteps.UnlockFirstStar)
         {
-            GameHooks.OpenFirstTutorialStep();
+            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.UnlockFirstStar, false);
         }
     }
 
@@ -344,10 +345,10 @@ public sealed class GameManager : Behaviour
     }
 
     public void RecountMaxColonyCount() =>
-        MaxColonyCnt = GameHooks.MotherShipLevel()
-                       + (3 * Prefs.Get(PrefKeys.Skill(3, 2)))
-                       + Prefs.Get(PrefKeys.Skill(3, 4))
-                       + Prefs.Get(PrefKeys.Skill(3, 7));
+        MaxColonyCnt = GameHooks.MotherShip.Level()
+                       + (3 * Prefs.Get(Skills.Colonies.Key))
+                       + Prefs.Get(Skills.MoreColonies1.Key)
+                       + Prefs.Get(Skills.MoreColonies2.Key);
 
     public void ChangeLocale(int index) => Localization.SelectLocale(index);
 
@@ -429,7 +430,7 @@ public sealed class GameManager : Behaviour
         ResourceSet();
         planetBGSprites = CollectPlanetBackgrounds();
         RecountMaxColonyCount();
-        IncreasePriceOnce(GameHooks.ResearchSkill(1, 5));
+        IncreasePriceOnce(Skills.Value(Skills.HigherPrices));
         SetTestParameter();
         loadedFrom = Prefs.Store;
         loadedAtWipe = Prefs.Store.WipeCount;

@@ -54,7 +54,7 @@ public static class CanvasBuilder
         ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", SpriteIds.NoticeBadge, Anchors.Center, Vector2.Zero, new Vector2(64f)).Owner);
         ui._Fade_Image = Dimmer(canvas, "_Fade_Image");
         ui.Daily_reward_board = FullBoard(canvas, "Daily_reward_board", "Title_Daily_reward", null);
-        ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", null, new Vector2(640f, 620f));
+        ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", null, UiFactory.DialogSize);
         ui.Thanks_board = BuildThanksBoard(canvas, ui);
         ui.Back_board = BuildBackBoard(canvas, ui);
         ui.Intro_image = BuildIntro(canvas);
@@ -105,7 +105,7 @@ public static class CanvasBuilder
             ui.Show_Resource_board, ui.Show_Craft_board, ui.Show_Research_board,
             ui.Show_Commander_board_board, ui.Show_Boost_board, ui.Show_Mothership_board,
         ];
-        var slot = 720f / MainButtons.Length;
+        var slot = Canvas.ReferenceWidth / MainButtons.Length;
         for (var i = 0; i < MainButtons.Length; i++)
         {
             var (name, glyph, caption) = MainButtons[i];
@@ -158,8 +158,8 @@ public static class CanvasBuilder
     private static SceneObject BuildMainBoards(Scene scene, SceneObject canvas, UIManager ui, StatusManager status)
     {
         var boards = UiFactory.Stretched(canvas, "Main_Boards").Owner;
-        var star = Board(boards, "Star_Info_board", "Title_Star_Info", ui.Hide_Star_Info_board, new Vector2(688f, StarInfoBoardContent.Height),
-            new Vector2(0f, BottomBarHeight + 10f + (StarInfoBoardContent.Height / 2f) - 640f));
+        var star = Board(boards, "Star_Info_board", "Title_Star_Info", ui.Hide_Star_Info_board, new Vector2(UiFactory.BoardWidth, StarInfoBoardContent.Height),
+            new Vector2(0f, BottomBarHeight + 10f + (StarInfoBoardContent.Height / 2f) - (Canvas.ReferenceHeight / 2f)));
         StarInfoBoardContent.Build(star, ui, status);
         ui.Star_Info_board = star;
 
@@ -187,7 +187,7 @@ public static class CanvasBuilder
         ui.Market_board = market;
         ui.Statistics_board = FullBoard(boards, "Statistics_board", "Title_Statistics", null);
         ui.Ad_Reward_board = BuildAdRewardBoard(boards, ui);
-        ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", null, new Vector2(640f, 620f));
+        ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", null, UiFactory.DialogSize);
         return boards;
     }
 
@@ -200,7 +200,7 @@ public static class CanvasBuilder
         RewardIcon(board, "Dia_Image", SpriteIds.Dia, new Vector2(-130f, 20f), UiFactory.TextColor);
         RewardIcon(board, "Gold_Image", SpriteIds.Gold, new Vector2(130f, 20f), UiFactory.GoldColor);
         var watch = UiFactory.Button(board, "Watch_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
-            () => GameHooks.ShowRewardedAdOfType(BonusDiaReward), UiFactory.AccentDim);
+            () => GameHooks.Ads.ShowRewardedOfType(BonusDiaReward), UiFactory.AccentDim);
         UiFactory.Caption(watch.Owner, "Text", "AdReward_Watch", "", UiFactory.MediumText);
 
         var reward = UiFactory.Stretched(board, "Reward_panel").Owner;
@@ -265,7 +265,7 @@ public static class CanvasBuilder
     }
 
     private static SceneObject FullBoard(SceneObject parent, string name, string titleKey, Action? onClose) =>
-        Board(parent, name, titleKey, onClose, new Vector2(688f, 860f), new Vector2(0f, -30f));
+        Board(parent, name, titleKey, onClose, new Vector2(UiFactory.BoardWidth, UiFactory.FullBoardHeight), new Vector2(0f, -30f));
 
     /// <summary>
     /// A closed board. Its close button runs <paramref name="onClose"/>; a board whose feature has no closing
@@ -281,7 +281,7 @@ public static class CanvasBuilder
 
     private static void CloseSelf(SceneObject board)
     {
-        SoundManager.Play(UIManager.CloseSound);
+        GameHooks.Sound.Play(UIManager.CloseSound);
         board.SetActive(false);
     }
 

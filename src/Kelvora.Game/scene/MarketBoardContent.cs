@@ -16,7 +16,7 @@ public static class MarketBoardContent
 
     public const int OfferSlots = 3;
 
-    private const float Width = 640f;
+    private const float Width = UiFactory.BoardContentWidth;
 
 
     /// <summary>Creates the market manager in <paramref name="scene"/> and fills the framed <paramref name="board"/>.</summary>

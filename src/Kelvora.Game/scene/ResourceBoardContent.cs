@@ -17,7 +17,7 @@ public static class ResourceBoardContent
 
     public const float RowGap = 8f;
 
-    private const float Width = 640f;
+    private const float Width = UiFactory.BoardContentWidth;
 
     private const float ViewHeight = 380f;
 

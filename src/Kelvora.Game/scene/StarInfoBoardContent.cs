@@ -24,7 +24,7 @@ public static class StarInfoBoardContent
         info.Star_Image = UiFactory.Picture(board, "Star_Image", SpriteIds.Planet(0), new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(140f));
 
         info.Left_Button = ArrowButton(board, "Left_Button", new Vector2(16f, -144f), 180f, () => ui.Move_Start_board(0));
-        info.Right_Button = ArrowButton(board, "Right_Button", new Vector2(688f - 16f - UiFactory.TouchTarget, -144f), 0f, () => ui.Move_Start_board(1));
+        info.Right_Button = ArrowButton(board, "Right_Button", new Vector2(UiFactory.BoardWidth - 16f - UiFactory.TouchTarget, -144f), 0f, () => ui.Move_Start_board(1));
 
         FeatureButton(board, "Commander_Button", SpriteIds.Commanders, new Vector2(150f, -144f));
         var exploration = FeatureButton(board, "Exploration_button", SpriteIds.Exploration, new Vector2(450f, -144f));
@@ -70,7 +70,7 @@ public static class StarInfoBoardContent
     /// <summary>One stat of the panel: icon, name, level and value, and the upgrade button with the next price.</summary>
     private static Text StatRow(SceneObject board, string name, string icon, string captionKey, float top, Action upgrade, out Text price)
     {
-        var row = UiFactory.Panel(board, name, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(640f, RowHeight - 12f),
+        var row = UiFactory.Panel(board, name, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(UiFactory.BoardContentWidth, RowHeight - 12f),
             UiFactory.PanelInnerColor).Owner;
         row.GetRectTransform().Pivot = new Vector2(0.5f, 1f);
         row.GetComponent<Image>()!.RaycastTarget = false;

@@ -20,6 +20,24 @@ public static class UiFactory
     /// <summary>The smallest side of anything the player taps.</summary>
     public const float TouchTarget = 88f;
 
+    /// <summary>Every main board spans the canvas width but for a 16-unit margin each side.</summary>
+    public const float BoardWidth = Canvas.ReferenceWidth - (2f * 16f);
+
+    /// <summary>The height of the boards that fill the screen between the top and bottom bars.</summary>
+    public const float FullBoardHeight = 860f;
+
+    /// <summary>The margin between a board's edge and its content, on the sides and at the bottom.</summary>
+    public const float BoardInset = 24f;
+
+    /// <summary>The height of a board's title area, above its content.</summary>
+    public const float BoardHeaderHeight = 120f;
+
+    /// <summary>The width left for a board's content inside its margins.</summary>
+    public const float BoardContentWidth = BoardWidth - (2f * BoardInset);
+
+    /// <summary>The size of the dialog boards that stand over the screen (rewards, notices).</summary>
+    public static readonly Vector2 DialogSize = new(640f, 620f);
+
     public const float PanelRadius = 22f;
     public const float ButtonRadius = 18f;
 
@@ -203,7 +221,7 @@ public static class UiFactory
             new Vector2(size.X - 240f, 80f), color: Accent);
         GlyphButton(board, "Close_Button", SpriteIds.Close, Vector2.One, new Vector2(-16f, -16f), onClose);
         var content = Stretched(board, "Content");
-        Stretch(content, 24f, 24f, 24f, 120f);
+        Stretch(content, BoardInset, BoardInset, BoardInset, BoardHeaderHeight);
         return board;
     }
 

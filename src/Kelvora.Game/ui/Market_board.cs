@@ -53,9 +53,10 @@ public sealed class Market_board : Behaviour
             return;
         }
 
-        arrow.SetActive(multiplier != 1f);
+        var moved = !FloatCompare.Approximately(multiplier, 1f);
+        arrow.SetActive(moved);
         arrow.LocalRotation = multiplier < 1f ? 180f : 0f;
-        if (arrow.GetComponent<Image>() is { } image && multiplier != 1f)
+        if (arrow.GetComponent<Image>() is { } image && moved)
         {
             image.Color = multiplier > 1f ? UpColor : DownColor;
         }
@@ -135,7 +136,7 @@ public sealed class Market_board : Behaviour
     {
         if (GameManager.AD_remove != 1)
         {
-            GameHooks.ShowRewardedAdOfType(BonusMarketReward);
+            GameHooks.Ads.ShowRewardedOfType(BonusMarketReward);
             return;
         }
 

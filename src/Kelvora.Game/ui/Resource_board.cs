@@ -138,13 +138,13 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
     /// <summary>Moves the tab highlight to <paramref name="button"/>.</summary>
     public void OnButtonClicked(Button button)
     {
-        SoundManager.Play(SoundClips.Click.Name);
+        GameHooks.Sound.Play(SoundClips.Click.Name);
         tabs.Highlight(Array.IndexOf(buttons, button));
     }
 
     public void OnImageClick(Image image)
     {
-        SoundManager.Play(SoundClips.ResourceTap.Name);
+        GameHooks.Sound.Play(SoundClips.ResourceTap.Name);
         if (WidgetNames.IndexFrom(image.Owner.Name) is not ({ } index and < 10))
         {
             Log.Warning($"'{image.Owner.Name}' names no good; the selection stays on {selected}");
@@ -164,24 +164,24 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
     /// <summary>Switches auto-sell of the held good on or off; before the tutorial reaches it, a long press does nothing.</summary>
     public void OnImageLongPressed(Image image)
     {
-        if (TutorialManager.TutorialLevel < 10 || WidgetNames.IndexFrom(image.Owner.Name) is not ({ } index and < 10))
+        if (TutorialManager.TutorialLevel < TutorialSteps.HoldResource || WidgetNames.IndexFrom(image.Owner.Name) is not ({ } index and < Goods.PerKind))
         {
             return;
         }
 
-        TutorialManager.Advance(10);
+        TutorialManager.Advance(TutorialSteps.HoldResource);
         var good = Goods.Of((GoodKind)selected_type, index);
         var key = good.AutoSellKey;
         if (Prefs.HasKey(key))
         {
             Prefs.DeleteKey(key);
-            SoundManager.Play(SoundClips.Reject.Name);
+            GameHooks.Sound.Play(SoundClips.Reject.Name);
         }
         else
         {
             Prefs.Set(key, 1);
             ResourceManager.Instance?.StartAutoSell(good.GlobalNumber);
-            SoundManager.Play(SoundClips.Click.Name);
+            GameHooks.Sound.Play(SoundClips.Click.Name);
         }
 
         UpdateSellSectionUI();
@@ -203,7 +203,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
         GameManager.TotalGold += gain;
         GameManager.SavePrimaryGameData();
         GameManager.ResourceSet();
-        SoundManager.Play(SoundClips.CoinDropped.Name);
+        GameHooks.Sound.Play(SoundClips.CoinDropped.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
         if (gain > 0f)
         {
@@ -216,7 +216,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
 
     public void DisableAutoSellCurrent()
     {
-        SoundManager.Play(SoundClips.Reject.Name);
+        GameHooks.Sound.Play(SoundClips.Reject.Name);
         var key = SelectedGood.AutoSellKey;
         if (Prefs.HasKey(key))
         {
@@ -286,9 +286,9 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
     /// <summary>The list itself scrolls in <see cref="scroll"/>; a drag on the board also puts the tutorial hand away.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (TutorialManager.TutorialLevel == 10)
+        if (TutorialManager.TutorialLevel == TutorialSteps.HoldResource)
         {
-            TutorialManager.HideHand();
+            GameHooks.Tutorial.HideHand();
         }
     }
 
@@ -431,16 +431,16 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
         }
     }
 
-    /// <summary>The first sales are tutorial steps 2 and 3.</summary>
+    /// <summary>The first sale completes its tutorial step and the one its explanation opens.</summary>
     private static void AdvanceSaleTutorial()
     {
-        TutorialManager.Advance(2);
-        if (TutorialManager.TutorialLevel == 3)
+        TutorialManager.Advance(TutorialSteps.FirstSale);
+        if (TutorialManager.TutorialLevel == TutorialSteps.AfterSale)
         {
-            TutorialManager.Instance?.OnTutorialPanel(3, false);
-            TutorialManager.TutorialLevel = 4;
-            Prefs.Set(PrefKeys.TutorialLevel, 4);
-            TutorialManager.HideHand();
+            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.AfterSale, false);
+            TutorialManager.TutorialLevel = TutorialSteps.OpenSkill;
+            Prefs.Set(PrefKeys.TutorialLevel, TutorialSteps.OpenSkill);
+            GameHooks.Tutorial.HideHand();
         }
     }
 

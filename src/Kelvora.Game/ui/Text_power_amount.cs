@@ -11,7 +11,7 @@ public sealed class Text_power_amount : Behaviour
     {
         if (Owner.GetComponent<Text>() is { } label)
         {
-            label.Value = UIManager.FormatToK(GameHooks.Power(), 0);
+            label.Value = UIManager.FormatToK(GameHooks.MotherShip.Power(), 0);
         }
     }
 }

@@ -4,22 +4,19 @@ using Kelvora.Game.Core;
 namespace Kelvora.Game.UI;
 
 /// <summary>
-/// The player's place in the tutorial. The step number already steers which buttons show and is advanced by the
-/// actions that complete each step; the explanation panels and the pointing hands are not part of the game yet,
-/// so opening or hiding them does nothing.
+/// The player's place in the tutorial (<see cref="TutorialSteps"/>). The step number already steers which buttons
+/// show and is advanced by the actions that complete each step; the explanation panels and the pointing hands are
+/// not part of the game yet and are reached through <see cref="GameHooks.Tutorial"/>.
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
     static TutorialManager() => ProcessState.Register(typeof(TutorialManager), ResetProcessState);
 
-    /// <summary>The step after the last one: the tutorial is finished.</summary>
-    public const int FinishedLevel = 11;
-
     private static readonly InstanceSlot<TutorialManager> Slot = new();
 
     public static TutorialManager? Instance => Slot.Current;
 
-    /// <summary>The current step, 0 … 11.</summary>
+    /// <summary>The current step, <see cref="TutorialSteps.UnlockFirstStar"/> … <see cref="TutorialSteps.Finished"/>.</summary>
     public static int TutorialLevel { get; set; }
 
     /// <summary>The step whose explanation panel opened last.</summary>
@@ -40,35 +37,8 @@ public sealed class TutorialManager : Behaviour
 
         TutorialLevel = step + 1;
         Prefs.Set(PrefKeys.TutorialLevel, TutorialLevel);
-        HideHand();
-        HideExplainBoard();
-    }
-
-    public static void HideHand()
-    {
-    }
-
-    public static void HideSupportHand()
-    {
-    }
-
-    public static void HideExplainBoard()
-    {
-    }
-
-    /// <summary>Whether the support hint board is showing and may be closed.</summary>
-    public static bool IsSupportBoardClosable => false;
-
-    public void OnTutorialPanel(int num, bool hold)
-    {
-    }
-
-    public void OnTutorialSupportPanel(int num)
-    {
-    }
-
-    public void OffTutorialSupportPanel()
-    {
+        GameHooks.Tutorial.HideHand();
+        GameHooks.Tutorial.HideExplainBoard();
     }
 
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>

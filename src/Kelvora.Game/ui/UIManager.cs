@@ -134,18 +134,18 @@ public sealed partial class UIManager : Behaviour
         UpdateMainButtonsStatus();
         if (Star.exploration)
         {
-            GameHooks.ExitExploration();
+            GameHooks.Exploration.Exit();
         }
 
-        TutorialManager.HideHand();
-        TutorialManager.HideSupportHand();
-        if (TutorialManager.IsSupportBoardClosable)
+        GameHooks.Tutorial.HideHand();
+        GameHooks.Tutorial.HideSupportHand();
+        if (GameHooks.Tutorial.IsSupportBoardClosable())
         {
-            TutorialManager.Instance?.OffTutorialSupportPanel();
+            GameHooks.Tutorial.OffTutorialSupportPanel();
         }
 
         var level = TutorialManager.TutorialLevel;
-        if (level is 8 or 9 or 10 && TutorialManager.latestNum == level && !IsActiveObject("Tutorial_Explain_board"))
+        if (level is TutorialSteps.Boosts or TutorialSteps.MotherShip or TutorialSteps.HoldResource && TutorialManager.latestNum == level && !IsActiveObject("Tutorial_Explain_board"))
         {
             TutorialManager.Advance(level);
         }
@@ -157,18 +157,18 @@ public sealed partial class UIManager : Behaviour
         var stars = GameManager.EnabledStarCnt;
         var tutorial = TutorialManager.TutorialLevel;
         ShowPath("TotalMiningValue_image", stars >= 0 && !Star.exploration);
-        ShowPath("Main_Buttons/Resource_Button", tutorial > 0);
-        ShowPath("Main_Boards/Resource_board/Button_Product", Learned(1, 1));
-        ShowPath("Main_Buttons/Craft_Button", Learned(1, 1));
-        ShowPath("Main_Boards/Resource_board/Button_Item", Learned(1, 2));
-        ShowPath("Main_Boards/Craft_board/Button_Item", Learned(1, 2));
-        ShowPath("Main_Buttons/Research_Button", tutorial > 3);
-        ShowPath("Main_Buttons/Commander_Button", Learned(3, 1));
+        ShowPath("Main_Buttons/Resource_Button", tutorial > TutorialSteps.UnlockFirstStar);
+        ShowPath("Main_Boards/Resource_board/Button_Product", Skills.IsLearned(Skills.Products));
+        ShowPath("Main_Buttons/Craft_Button", Skills.IsLearned(Skills.Products));
+        ShowPath("Main_Boards/Resource_board/Button_Item", Skills.IsLearned(Skills.Items));
+        ShowPath("Main_Boards/Craft_board/Button_Item", Skills.IsLearned(Skills.Items));
+        ShowPath("Main_Buttons/Research_Button", tutorial > TutorialSteps.AfterSale);
+        ShowPath("Main_Buttons/Commander_Button", Skills.IsLearned(Skills.Commanders));
         ShowPath("Main_Buttons/Boost_Button", stars > 2);
         ShowPath("Main_Buttons/Mothership_Button", GameManager.TotalValue > 100000f);
-        ShowPath("Side_Buttons", tutorial > 0);
-        ShowPath("Side_Buttons/DailyReward_Button", GameHooks.CanShowDailyRewardButton());
-        ShowPath("Side_Buttons/Quest_Button", tutorial > 2);
+        ShowPath("Side_Buttons", tutorial > TutorialSteps.UnlockFirstStar);
+        ShowPath("Side_Buttons/DailyReward_Button", GameHooks.DailyRewards.CanShowButton());
+        ShowPath("Side_Buttons/Quest_Button", tutorial > TutorialSteps.FirstSale);
         ShowPath("Side_Buttons/Market_Button", stars > 4);
         ShowPath("Side_Buttons/Ad_Button", stars > 5 && CanWatchAd());
     }
@@ -177,14 +177,14 @@ public sealed partial class UIManager : Behaviour
     {
         SetDisabledAll();
         BounceLastPressed();
-        if (TutorialManager.TutorialLevel == 2)
+        if (TutorialManager.TutorialLevel == TutorialSteps.FirstSale)
         {
-            TutorialManager.Instance?.OnTutorialPanel(2, false);
+            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.FirstSale, false);
         }
 
-        if (TutorialManager.TutorialLevel == 10)
+        if (TutorialManager.TutorialLevel == TutorialSteps.HoldResource)
         {
-            TutorialManager.Instance?.OnTutorialPanel(10, true);
+            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.HoldResource, true);
         }
 
         OpenMainBoard(Resource_board, "Resource_Button", true);
@@ -193,35 +193,35 @@ public sealed partial class UIManager : Behaviour
     public void Hide_Resource_board()
     {
         CloseMainBoard(Resource_board, "Resource_Button");
-        if (TutorialManager.TutorialLevel == 10)
+        if (TutorialManager.TutorialLevel == TutorialSteps.HoldResource)
         {
-            TutorialManager.Advance(10);
+            TutorialManager.Advance(TutorialSteps.HoldResource);
         }
 
-        if (TutorialManager.TutorialSupportLevel == 0 && TutorialManager.TutorialLevel > 2)
+        if (TutorialManager.TutorialSupportLevel == 0 && TutorialManager.TutorialLevel > TutorialSteps.FirstSale)
         {
-            TutorialManager.Instance?.OnTutorialSupportPanel(0);
+            GameHooks.Tutorial.OnTutorialSupportPanel(0);
         }
 
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void Show_Craft_board()
     {
         SetDisabledAll();
         BounceLastPressed();
-        OpenTutorialPanelAt(5);
+        OpenTutorialPanelAt(TutorialSteps.StartRecipe);
         OpenMainBoard(Craft_board, "Craft_Button", true);
     }
 
     public void Hide_Craft_board()
     {
         CloseMainBoard(Craft_board, "Craft_Button");
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
         var dailyButton = parentCanvas?.Find("Side_Buttons/DailyReward_Button");
         if (Prefs.Get(PrefKeys.DailyReward_FirstClaimed) == 0 && dailyButton is not { ActiveInHierarchy: true })
         {
-            GameHooks.ShowDailyRewardWindow();
+            GameHooks.DailyRewards.ShowWindow();
         }
     }
 
@@ -229,23 +229,23 @@ public sealed partial class UIManager : Behaviour
     {
         SetDisabledAll();
         BounceLastPressed();
-        OpenTutorialPanelAt(4);
+        OpenTutorialPanelAt(TutorialSteps.OpenSkill);
         OpenMainBoard(Research_board, "Research_Button", true);
     }
 
     public void Hide_Research_board()
     {
         CloseMainBoard(Research_board, "Research_Button");
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void Show_Commander_board_board()
     {
         SetDisabledAll();
         BounceLastPressed();
-        if (TutorialManager.TutorialLevel == 6)
+        if (TutorialManager.TutorialLevel == TutorialSteps.SummonCommander)
         {
-            TutorialManager.Instance?.OnTutorialPanel(6, false);
+            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.SummonCommander, false);
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), false);
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text_Free"), true);
         }
@@ -253,9 +253,9 @@ public sealed partial class UIManager : Behaviour
         {
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), true);
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text_Free"), false);
-            SetLabel(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), Plain(GameHooks.SummonCost(1)));
-            SetLabel(Commander_board?.Find("Recruitment_panel/Button_mid_recruit/Dia_Text"), Plain(GameHooks.SummonCost(2)));
-            SetLabel(Commander_board?.Find("Recruitment_panel/Button_high_recruit/Dia_Text"), Plain(GameHooks.SummonCost(3)));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), Plain(GameHooks.Commanders.SummonCost(1)));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_mid_recruit/Dia_Text"), Plain(GameHooks.Commanders.SummonCost(2)));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_high_recruit/Dia_Text"), Plain(GameHooks.Commanders.SummonCost(3)));
         }
 
         OpenMainBoard(Commander_board, "Commander_Button", true);
@@ -264,13 +264,13 @@ public sealed partial class UIManager : Behaviour
     public void Hide_Commander_board_board()
     {
         CloseMainBoard(Commander_board, "Commander_Button");
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void Show_Boost_board()
     {
         BounceLastPressed();
-        OpenTutorialPanelAt(8);
+        OpenTutorialPanelAt(TutorialSteps.Boosts);
         SetDisabledAll();
         OpenMainBoard(Boost_board, "Boost_Button", true);
     }
@@ -278,23 +278,23 @@ public sealed partial class UIManager : Behaviour
     public void Hide_Boost_board()
     {
         CloseMainBoard(Boost_board, "Boost_Button");
-        if (TutorialManager.TutorialLevel == 8)
+        if (TutorialManager.TutorialLevel == TutorialSteps.Boosts)
         {
-            TutorialManager.Advance(8);
+            TutorialManager.Advance(TutorialSteps.Boosts);
         }
 
         if (TutorialManager.TutorialSupportLevel == 1)
         {
-            TutorialManager.Instance?.OnTutorialSupportPanel(1);
+            GameHooks.Tutorial.OnTutorialSupportPanel(1);
         }
 
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void Show_Mothership_board()
     {
         BounceLastPressed();
-        OpenTutorialPanelAt(9);
+        OpenTutorialPanelAt(TutorialSteps.MotherShip);
         SetDisabledAll();
         OpenMainBoard(Mothership_board, "Mothership_Button", false);
     }
@@ -302,33 +302,33 @@ public sealed partial class UIManager : Behaviour
     public void Hide_Mothership_board()
     {
         CloseMainBoard(Mothership_board, "Mothership_Button");
-        if (TutorialManager.TutorialLevel == 9)
+        if (TutorialManager.TutorialLevel == TutorialSteps.MotherShip)
         {
-            TutorialManager.Advance(9);
+            TutorialManager.Advance(TutorialSteps.MotherShip);
         }
 
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     /// <summary>Opens the information board of star <paramref name="num"/> with the buttons its research allows.</summary>
     public void Show_Star_Info_board(int num)
     {
         SetDisabledAll();
-        OpenTutorialPanelAt(1);
-        OpenTutorialPanelAt(7);
-        SoundManager.Play(ClickSound);
+        OpenTutorialPanelAt(TutorialSteps.UpgradeStat);
+        OpenTutorialPanelAt(TutorialSteps.AssignCommander);
+        GameHooks.Sound.Play(ClickSound);
         Star.selected = num;
         Star.targetObject = Owner.Scene.FindObjectByName(StarName(num));
 
         var board = Star_Info_board;
-        SetActive(board?.FindChild("Commander_Button"), Learned(3, 1));
-        SetActive(board?.FindChild("Exploration_button"), Learned(0, 1));
-        SetActive(board?.FindChild("Colony_button"), Learned(3, 2) && GameHooks.ColonyEnabled(num));
-        SetActive(board?.Find("Exploration_button/Notice_image"), GameHooks.ExplorationReady(num));
+        SetActive(board?.FindChild("Commander_Button"), Skills.IsLearned(Skills.Commanders));
+        SetActive(board?.FindChild("Exploration_button"), Skills.IsLearned(Skills.Exploration));
+        SetActive(board?.FindChild("Colony_button"), Skills.IsLearned(Skills.Colonies) && GameHooks.Colonies.Enabled(num));
+        SetActive(board?.Find("Exploration_button/Notice_image"), GameHooks.Exploration.Ready(num));
 
         var colonyLevel = Prefs.Get(PrefKeys.StarColonyLevel(num));
         SetActive(board?.Find("Colony_button/Notice_image"),
-            GameHooks.CanUpgradeColony(num) && (colonyLevel != 0 || GameManager.EnabledColonyCnt < GameManager.MaxColonyCnt));
+            GameHooks.Colonies.CanUpgrade(num) && (colonyLevel != 0 || GameManager.EnabledColonyCnt < GameManager.MaxColonyCnt));
         GameManager.Instance?.RecountMaxColonyCount();
         GameManager.Instance?.RecountColonyCount();
         SetActive(board?.Find("Colony_button/Disable_image"), colonyLevel == 0 && GameManager.EnabledColonyCnt >= GameManager.MaxColonyCnt);
@@ -339,15 +339,15 @@ public sealed partial class UIManager : Behaviour
 
     public void Hide_Star_Info_board()
     {
-        SoundManager.Play(CloseSound);
+        GameHooks.Sound.Play(CloseSound);
         SetActive(Star_Info_board, false);
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     /// <summary>Steps the star information board to the next (1) or previous (0) unlocked star, if there is one.</summary>
     public void Move_Start_board(int dir)
     {
-        SoundManager.Play(ClickSound);
+        GameHooks.Sound.Play(ClickSound);
         if (FindUnlockedStar(Star.selected, dir) is { } next)
         {
             Show_Star_Info_board(next);
@@ -398,40 +398,40 @@ public sealed partial class UIManager : Behaviour
 
     public void Hide_Market_board()
     {
-        SoundManager.Play(CloseSound);
+        GameHooks.Sound.Play(CloseSound);
         SetActive(Market_board, false);
         SetActive(Fade_Image, false);
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void Show_Shop_board(int scrollY)
     {
         SetDisabledAll();
-        SoundManager.Play(ClickSound);
-        GameHooks.OpenShop();
+        GameHooks.Sound.Play(ClickSound);
+        GameHooks.Shop.Open();
         SetActive(Shop_board, true);
         SetActive(Fade_Image, true);
         if (scrollY > 0)
         {
-            GameHooks.ScrollShopTo(scrollY);
+            GameHooks.Shop.ScrollTo(scrollY);
         }
     }
 
     public void Hide_Shop_board()
     {
-        SoundManager.Play(CloseSound);
-        GameHooks.CloseShop();
+        GameHooks.Sound.Play(CloseSound);
+        GameHooks.Shop.Close();
         SetActive(Shop_board, false);
         SetActive(Fade_Image, false);
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     /// <summary>Opens the ad reward board with the dia and gold a reward would grant now.</summary>
     public void Show_Ad_Reward_board()
     {
         SetDisabledAll();
-        SoundManager.Play(ClickSound);
-        var (dia, gold) = GameHooks.CalculateAdReward();
+        GameHooks.Sound.Play(ClickSound);
+        var (dia, gold) = GameHooks.Ads.CalculateReward();
         SetFirstChildLabel(Ad_Reward_board?.FindChild("Dia_Image"), "+" + FormatToK(dia, 0));
         SetFirstChildLabel(Ad_Reward_board?.FindChild("Gold_Image"), "+" + FormatToK(gold, 1));
         SetActive(Ad_Reward_board, true);
@@ -444,13 +444,13 @@ public sealed partial class UIManager : Behaviour
         CloseAdRewardBoard();
         SetAdWatched();
         UpdateMainButtonsStatus();
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void Hide_Ad_Reward_board()
     {
         CloseAdRewardBoard();
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void SetAdWatched() => Prefs.Set(PrefKeys.LastAdTime, StoredTime.ToDefaultText(GameClock.UtcNow));
@@ -485,27 +485,27 @@ public sealed partial class UIManager : Behaviour
     /// <summary>The question before leaving; the board that was open stays open behind it.</summary>
     public void Show_Back_board()
     {
-        SoundManager.Play(ClickSound);
+        GameHooks.Sound.Play(ClickSound);
         SetActive(Back_board, true);
     }
 
     public void Hide_Back_board()
     {
-        SoundManager.Play(CloseSound);
+        GameHooks.Sound.Play(CloseSound);
         SetActive(Back_board, false);
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     public void Show_Thanks_board()
     {
-        SoundManager.Play(ClickSound);
+        GameHooks.Sound.Play(ClickSound);
         SetActive(_Fade_Image, true);
         SetActive(Thanks_board, true);
     }
 
     public void Hide_Thanks_board()
     {
-        SoundManager.Play(CloseSound);
+        GameHooks.Sound.Play(CloseSound);
         SetActive(_Fade_Image, false);
         SetActive(Thanks_board, false);
     }
@@ -520,9 +520,9 @@ public sealed partial class UIManager : Behaviour
             GameManager.SavePrimaryGameData();
         }
 
-        GameHooks.SaveTotalPowerStatus();
-        GameHooks.CancleAllRecipes();
-        GameHooks.SaveDataSync();
+        GameHooks.MotherShip.SaveTotalPowerStatus();
+        GameHooks.Crafting.CancleAllRecipes();
+        GameHooks.Online.SaveDataSync();
         if (!GameManager.SaveAll())
         {
             Log.Error("The game could not be saved on exit");
@@ -543,7 +543,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        GameHooks.LoadSettings();
+        GameHooks.Settings.Load();
         Schedule(CreatePriceTags, 0f);
         unlockedCache = new bool[targetObjects.Length];
         for (var n = 0; n < unlockedCache.Length; n++)
@@ -552,12 +552,12 @@ public sealed partial class UIManager : Behaviour
         }
 
         // The hooks are read when each check runs: a feature may plug itself in after this first frame.
-        Schedule(() => GameHooks.CreateCommanderUIs(), 0f);
+        Schedule(() => GameHooks.Commanders.CreateUIs(), 0f);
         prevCommanderIndex = Enumerable.Repeat(-2, targetObjects.Length).ToArray();
         prevAffinity = Enumerable.Repeat(-1f, targetObjects.Length).ToArray();
         InitializePool();
-        ScheduleRepeating(() => GameHooks.UpdateNoticeStatus(), 1f, introDelay - 0.5f);
-        ScheduleRepeating(() => GameHooks.UpdateNoticeRank(), 120f, StatusManager.leaderboardUpdateInterval);
+        ScheduleRepeating(() => GameHooks.Notices.UpdateStatus(), 1f, introDelay - 0.5f);
+        ScheduleRepeating(() => GameHooks.Notices.UpdateRank(), 120f, StatusManager.leaderboardUpdateInterval);
         Set_TotalValue_image(Prefs.Get(PrefKeys.TotalValueOn) == 1);
 
         // Once every first frame has loaded its state (stars, tutorial step, research), the buttons match it.
@@ -570,7 +570,7 @@ public sealed partial class UIManager : Behaviour
         {
             if (Star.exploration)
             {
-                GameHooks.BackExploration();
+                GameHooks.Exploration.Back();
                 return;
             }
 
@@ -584,18 +584,16 @@ public sealed partial class UIManager : Behaviour
         }
 
         UpdatePriceTagsPosition();
-        GameHooks.UpdateCommanderUIPositions();
+        GameHooks.Commanders.UpdateUIPositions();
         if (Star.exploration)
         {
-            GameHooks.UpdateExplorationUI();
+            GameHooks.Exploration.UpdateUI();
         }
     }
 
     private static string StarName(int num) => "Star_" + num.ToString(CultureInfo.InvariantCulture);
 
     private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static bool Learned(int type, int level) => GameHooks.ResearchSkill(type, level) != 0;
 
     private static void SetActive(SceneObject? target, bool active) => target?.SetActive(active);
 
@@ -636,7 +634,7 @@ public sealed partial class UIManager : Behaviour
     {
         if (TutorialManager.TutorialLevel == step)
         {
-            TutorialManager.Instance?.OnTutorialPanel(step, false);
+            GameHooks.Tutorial.OnTutorialPanel(step, false);
         }
     }
 
@@ -660,7 +658,7 @@ public sealed partial class UIManager : Behaviour
 
         if (click)
         {
-            SoundManager.Play(ClickSound);
+            GameHooks.Sound.Play(ClickSound);
         }
 
         SetActive(board, true);
@@ -673,27 +671,27 @@ public sealed partial class UIManager : Behaviour
             SetButtonTint(button, false);
         }
 
-        SoundManager.Play(CloseSound);
+        GameHooks.Sound.Play(CloseSound);
         SetActive(board, false);
     }
 
     private void ShowBoard(SceneObject? board)
     {
         SetDisabledAll();
-        SoundManager.Play(ClickSound);
+        GameHooks.Sound.Play(ClickSound);
         SetActive(board, true);
     }
 
     private void HideBoard(SceneObject? board)
     {
-        SoundManager.Play(CloseSound);
+        GameHooks.Sound.Play(CloseSound);
         SetActive(board, false);
-        TutorialManager.HideHand();
+        GameHooks.Tutorial.HideHand();
     }
 
     private void CloseAdRewardBoard()
     {
-        SoundManager.Play(CloseSound);
+        GameHooks.Sound.Play(CloseSound);
         SetActive(Ad_Reward_board?.FindChild("Fade_image"), false);
         SetActive(Ad_Reward_board?.FindChild("Reward_panel"), false);
         SetActive(Ad_Reward_board, false);

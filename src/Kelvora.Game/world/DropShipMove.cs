@@ -150,15 +150,15 @@ public sealed class DropShipMove : Behaviour
 
             GameManager.ResourceAmount[resource] += amount;
             delivered[i] = amount;
-            if (resource == 0 && GameHooks.NormalQuestLevel(0) == 0)
+            if (resource == 0 && GameHooks.Quests.NormalLevel(0) == 0)
             {
                 Prefs.Set(PrefKeys.Resource_0_temp, Prefs.Get(PrefKeys.Resource_0_temp) + amount);
             }
         }
 
-        if (Star.scale_factor == 1f)
+        if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
-            SoundManager.Play(SoundClips.Lighter.Name);
+            GameHooks.Sound.Play(SoundClips.Lighter.Name);
             StatusManager.RecordDropShipDelivery(existResources, delivered);
         }
 
@@ -210,7 +210,7 @@ public sealed class DropShipMove : Behaviour
 
     protected override void OnUpdate()
     {
-        if (GameHooks.IsDraggingStation())
+        if (GameHooks.Station.IsDragging())
         {
             return;
         }
@@ -285,24 +285,24 @@ public sealed class DropShipMove : Behaviour
     private void CapCargo() => Star.ShrinkToLimit(resources, capacity);
 
     private bool IsPowered() =>
-        GameHooks.ResearchSkill(4, 1) == 1
-        && GameHooks.Power() > 0
+        Skills.Value(Skills.PowerPlant) == 1
+        && GameHooks.MotherShip.Power() > 0
         && StatusManager.PowerStatus is { } powered
         && num >= 0 && num < powered.Length
         && powered[num] == 1;
 
     private void PowerBurst()
     {
-        if (Star.scale_factor == 1f)
+        if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
-            SoundManager.Play(SoundClips.Charging.Name);
+            GameHooks.Sound.Play(SoundClips.Charging.Name);
             MotherShip.Instance?.PlayChargeEffect();
         }
 
-        GameHooks.SpecialQuestProgress(5);
+        GameHooks.Quests.SpecialProgress(5);
         if (GameManager.AD_remove == 0)
         {
-            GameHooks.SpendPower();
+            GameHooks.MotherShip.SpendPower();
         }
 
         StartRoutine(TouchBonusTemporarily(1.5f, 1f));

@@ -159,7 +159,7 @@ public sealed class MotherShip : Behaviour
     {
         if (Slot.Claim(this))
         {
-            GameHooks.MotherShipLevel = static () => MotherShipLevel;
+            GameHooks.MotherShip.Level = static () => MotherShipLevel;
         }
     }
 

@@ -124,9 +124,9 @@ public sealed class Star : Behaviour
 
     public void ApplyResearchBonus()
     {
-        MiningRateAdd += 0.2f * (Skill(0, 2) + Skill(0, 5));
-        DropShipSpeedAdd += 0.2f * (Skill(0, 3) + Skill(0, 7));
-        ResourceCapacityAdd += 0.2f * (Skill(0, 4) + Skill(0, 8));
+        MiningRateAdd += 0.2f * (Skills.Value(Skills.MiningRate1) + Skills.Value(Skills.MiningRate2));
+        DropShipSpeedAdd += 0.2f * (Skills.Value(Skills.DropShipSpeed1) + Skills.Value(Skills.DropShipSpeed2));
+        ResourceCapacityAdd += 0.2f * (Skills.Value(Skills.ResourceCapacity1) + Skills.Value(Skills.ResourceCapacity2));
     }
 
     public void ApplyColonyBonus()
@@ -139,12 +139,12 @@ public sealed class Star : Behaviour
     public void ApplyCommanderBonus()
     {
         var index = Prefs.Get(PrefKeys.StarCommander(num));
-        if (index == -1 || GameHooks.Commander(index) is not { } commander)
+        if (index == -1 || GameHooks.Commanders.ByNumber(index) is not { } commander)
         {
             return;
         }
 
-        var x = commander.BasePower + (commander.BasePower * 0.2f * Skill(3, 8));
+        var x = commander.BasePower + (commander.BasePower * 0.2f * Skills.Value(Skills.CommanderPower));
         if (commander.Abilities.Contains("MiningRate"))
         {
             MiningRateAdd += x;
@@ -163,9 +163,9 @@ public sealed class Star : Behaviour
 
     public void ApplyBoostBonus()
     {
-        MiningRateAdd += 0.5f * GameHooks.BoostRunning(0);
-        DropShipSpeedAdd += 0.5f * GameHooks.BoostRunning(1);
-        ResourceCapacityAdd += 0.5f * GameHooks.BoostRunning(2);
+        MiningRateAdd += 0.5f * GameHooks.Boosts.Running(0);
+        DropShipSpeedAdd += 0.5f * GameHooks.Boosts.Running(1);
+        ResourceCapacityAdd += 0.5f * GameHooks.Boosts.Running(2);
     }
 
     public void ApplySupportShipBonus()
@@ -232,7 +232,7 @@ public sealed class Star : Behaviour
     public static bool SetSkillTrigger(int num)
     {
         var limit = (GameManager.Instance?.StarCntTrigger ?? 5)
-                    + (2 * (Skill(2, 1) + Skill(2, 2) + Skill(2, 3) + Skill(2, 4) + Skill(2, 6) + Skill(2, 7) + Skill(2, 8)));
+                    + (2 * Skills.StarReveals.Sum(Skills.Value));
         return limit < num;
     }
 
@@ -242,7 +242,7 @@ public sealed class Star : Behaviour
         alpha = Math.Clamp(alpha, 0f, 1f);
         foreach (var sprite in target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
         {
-            if (!Approximately(sprite.Color.A, alpha))
+            if (!FloatCompare.Approximately(sprite.Color.A, alpha))
             {
                 sprite.Color = sprite.Color.WithAlpha(alpha);
             }
@@ -264,7 +264,7 @@ public sealed class Star : Behaviour
             total += ratio;
         }
 
-        if (!Approximately(total, 1f) || !(MaxCapacity * scale_factor > sum))
+        if (!FloatCompare.Approximately(total, 1f) || !(MaxCapacity * scale_factor > sum))
         {
             return;
         }
@@ -280,7 +280,7 @@ public sealed class Star : Behaviour
     /// <summary>Once a time warp is over, shrinks an overfull store back to its limit in proportion, rounding down.</summary>
     public void limitResources()
     {
-        if (Approximately(scale_factor, 1f))
+        if (FloatCompare.Approximately(scale_factor, 1f))
         {
             ShrinkToLimit(resources, MaxCapacity);
         }
@@ -334,7 +334,7 @@ public sealed class Star : Behaviour
             effect.SetActive(true);
         }
 
-        SoundManager.Play(SoundClips.PlanetUnlock.Name);
+        GameHooks.Sound.Play(SoundClips.PlanetUnlock.Name);
         var wait = 1.3f;
         if (effect is not null)
         {
@@ -363,9 +363,6 @@ public sealed class Star : Behaviour
     }
 
     /// <summary>The same test as the engine's float comparison: equal to within a millionth of the larger size.</summary>
-    internal static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
-
     protected override void OnCreate() => Slot.Claim(this);
 
     protected override void OnActivated() => ReadNumber();
@@ -407,8 +404,6 @@ public sealed class Star : Behaviour
         Unlock();
     }
 
-    private static int Skill(int type, int level) => GameHooks.ResearchSkill(type, level);
-
     private void Unlock()
     {
         Prefs.Set(PrefKeys.StarUnlocked(num), 1);
@@ -421,7 +416,7 @@ public sealed class Star : Behaviour
         resources = new float[2];
         UIManager.Instance?.UpdateMainButtonsStatus();
         MarketManager.Instance?.Init();
-        TutorialManager.Advance(0);
+        TutorialManager.Advance(TutorialSteps.UnlockFirstStar);
         StartRoutine(PlayUnlockEffectThenOpenUI());
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Core;
 
@@ -98,7 +99,7 @@ public static class StarTable
         }
 
         var total = ratios.Sum();
-        if (!Star.Approximately(total, 1f))
+        if (!FloatCompare.Approximately(total, 1f))
         {
             Log.Error($"The ratios of star {number} of '{source}' add up to {total.ToString(CultureInfo.InvariantCulture)}, not 1; it mines nothing");
         }

@@ -136,7 +136,7 @@ public sealed class StatusManager : Behaviour
         var count = Math.Min(types.Length, delivered.Length);
         for (var i = 0; i < count; i++)
         {
-            if (delivered[i] > 0 && startCalc && !GameHooks.OfflineRewardPaused())
+            if (delivered[i] > 0 && startCalc && !GameHooks.OfflineReward.Paused())
             {
                 logs.Add(new ResourceLog(types[i], delivered[i], now));
             }
@@ -174,7 +174,7 @@ public sealed class StatusManager : Behaviour
         Log.Message("Current MiningValue: " + CurrentMiningValue.ToString(CultureInfo.InvariantCulture));
         if (now - lastLeaderboardUpdateTime >= leaderboardUpdateInterval)
         {
-            GameHooks.UpdateValueLeaderboard(CurrentMiningValue);
+            GameHooks.Online.UpdateValueLeaderboard(CurrentMiningValue);
             lastLeaderboardUpdateTime = now;
         }
 
@@ -209,7 +209,7 @@ public sealed class StatusManager : Behaviour
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
         var on = PowerStatus[num] == 0;
         PowerStatus[num] = on ? 1 : 0;
-        SoundManager.Play(on ? UIManager.ClickSound : SoundClips.Reject.Name);
+        GameHooks.Sound.Play(on ? UIManager.ClickSound : SoundClips.Reject.Name);
         Prefs.Set(PrefKeys.PowerStatus(num), PowerStatus[num]);
         EnablePowerCnt = CountPowered(PowerStatus);
     }
@@ -277,7 +277,7 @@ public sealed class StatusManager : Behaviour
 
     private void Upgrade(Func<int, IntKey> levelKey)
     {
-        TutorialManager.Advance(1);
+        TutorialManager.Advance(TutorialSteps.UpgradeStat);
         var n = Star.selected;
         var key = levelKey(n);
         var level = Prefs.Get(key);
@@ -289,7 +289,7 @@ public sealed class StatusManager : Behaviour
 
         Prefs.Set(key, level + 1);
         ApplyEffects();
-        SoundManager.Play(SoundClips.MaterialGold.Name);
+        GameHooks.Sound.Play(SoundClips.MaterialGold.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, true);
     }
 

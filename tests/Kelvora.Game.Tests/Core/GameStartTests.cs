@@ -14,7 +14,7 @@ public sealed class GameStartTests : GameStateTest
     {
         DeviceLanguage = device;
         var tutorialOpened = 0;
-        GameHooks.OpenFirstTutorialStep = () => tutorialOpened++;
+        GameHooks.Tutorial.OnTutorialPanel = (step, hold) => tutorialOpened += step == 0 && !hold ? 1 : 0;
         var before = DateTime.UtcNow.AddSeconds(-1);
 
         StartGame();
@@ -108,7 +108,7 @@ public sealed class GameStartTests : GameStateTest
         Prefs.SetInt(PrefKeys.StarColonyLevel(6), 0);
         Prefs.SetInt(PrefKeys.Skill(3, 2), 1);
         Prefs.SetInt(PrefKeys.Skill(3, 7), 1);
-        GameHooks.MotherShipLevel = () => 2;
+        GameHooks.MotherShip.Level = () => 2;
 
         StartGame();
         Manager.RecountColonyCount();
@@ -121,7 +121,7 @@ public sealed class GameStartTests : GameStateTest
     [Fact]
     public void Learned_price_research_raises_prices_from_the_first_frame_and_across_a_reload()
     {
-        GameHooks.ResearchSkill = (t, l) => t == 1 && l == 5 ? 1 : 0;
+        GameHooks.Research.Skill = (t, l) => t == 1 && l == 5 ? 1 : 0;
 
         StartGame();
         Assert.Equal(1540, GameManager.ProductPrice[0]);

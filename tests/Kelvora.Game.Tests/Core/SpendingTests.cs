@@ -48,7 +48,7 @@ public sealed class SpendingTests : GameStateTest
         GameManager.TotalGold = 1000f;
         Prefs.SetFloat(PrefKeys.boost_value, accumulated);
         var told = -1f;
-        GameHooks.BoostValueChanged = v => told = v;
+        GameHooks.Boosts.ValueChanged = v => told = v;
 
         GameManager.GoldSet(spend);
 

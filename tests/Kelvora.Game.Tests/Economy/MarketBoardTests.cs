@@ -142,7 +142,7 @@ public sealed class MarketBoardTests : GameStateTest
     {
         Store.AsReturningPlayer(highestStar: 5);
         var asked = new List<int>();
-        GameHooks.ShowRewardedAdOfType = asked.Add;
+        GameHooks.Ads.ShowRewardedOfType = asked.Add;
         var host = OpenMarket();
         var before = Market.priceMultipliers.ToList();
 

@@ -35,7 +35,7 @@ public sealed class DamagedStarCountTests : GameStateTest
     public void An_old_save_whose_star_count_is_past_the_last_star_has_every_star_after_its_migration()
     {
         Store.SetInt(PrefKeys.FirstPlay, 1);
-        Store.SetInt(PrefKeys.TutorialLevel, TutorialManager.FinishedLevel);
+        Store.SetInt(PrefKeys.TutorialLevel, TutorialSteps.Finished);
         Store.SetInt(PrefKeys.EnabledStarCnt, int.MaxValue);
 
         var host = StartMainScene();

@@ -42,7 +42,7 @@ public sealed class AdRewardTests : GameStateTest
     public void Collecting_the_reward_closes_the_board_and_hides_the_ad_button()
     {
         Store.AsReturningPlayer(highestStar: 6);
-        GameHooks.CalculateAdReward = () => (30, 12500f);
+        GameHooks.Ads.CalculateReward = () => (30, 12500f);
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
 

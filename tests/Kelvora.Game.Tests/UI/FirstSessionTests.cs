@@ -71,7 +71,7 @@ public sealed class FirstSessionTests : GameStateTest
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         var leftExploration = 0;
-        GameHooks.BackExploration = () => leftExploration++;
+        GameHooks.Exploration.Back = () => leftExploration++;
         Star.exploration = true;
         GameManager.ResourceAmount[4] = 7;
 

@@ -29,7 +29,7 @@ public sealed class MainButtonsTests : GameStateTest
         Store.SetInt(PrefKeys.EnabledStarCnt, enabledStars);
         Store.SetFloat(PrefKeys.TotalValue, totalValue);
         var learned = skills.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        GameHooks.ResearchSkill = (t, l) => learned.Contains($"{t}.{l}") ? 1 : 0;
+        GameHooks.Research.Skill = (t, l) => learned.Contains($"{t}.{l}") ? 1 : 0;
 
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
@@ -79,7 +79,7 @@ public sealed class MainButtonsTests : GameStateTest
     public void Opening_the_craft_board_closes_the_resource_board_and_resets_its_button()
     {
         Store.SetInt(PrefKeys.TutorialLevel, 11);
-        GameHooks.ResearchSkill = (t, l) => t == 1 && l == 1 ? 1 : 0;
+        GameHooks.Research.Skill = (t, l) => t == 1 && l == 1 ? 1 : 0;
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         var ui = host.Ui();

@@ -26,7 +26,7 @@ public static class SceneAccess
     public static bool Click(this HeadlessHost host, string path) => host.ClickUi("Canvas/" + path);
 
     /// <summary>A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at <paramref name="tutorialLevel"/>.</summary>
-    public static void AsReturningPlayer(this MemoryPrefsStore store, int highestStar, int tutorialLevel = TutorialManager.FinishedLevel)
+    public static void AsReturningPlayer(this MemoryPrefsStore store, int highestStar, int tutorialLevel = TutorialSteps.Finished)
     {
         store.SetInt(PrefKeys.FirstPlay, 1);
         store.SetInt(PrefKeys.EnabledStarCnt, highestStar);

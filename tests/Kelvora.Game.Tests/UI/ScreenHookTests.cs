@@ -16,8 +16,8 @@ public sealed class ScreenHookTests : GameStateTest
         var host = StartMainScene();
         var notices = 0;
         var ranks = 0;
-        GameHooks.UpdateNoticeStatus = () => notices++;
-        GameHooks.UpdateNoticeRank = () => ranks++;
+        GameHooks.Notices.UpdateStatus = () => notices++;
+        GameHooks.Notices.UpdateRank = () => ranks++;
 
         host.AdvanceSeconds(121);
 

@@ -123,10 +123,10 @@ public sealed class DropShipTests : GameStateTest
     {
         var power = 1;
         var quest = 0;
-        GameHooks.ResearchSkill = (t, l) => t == 4 && l == 1 ? 1 : 0;
-        GameHooks.Power = () => power;
-        GameHooks.SpendPower = () => power--;
-        GameHooks.SpecialQuestProgress = q => quest += q == 5 ? 1 : 0;
+        GameHooks.Research.Skill = (t, l) => t == 4 && l == 1 ? 1 : 0;
+        GameHooks.MotherShip.Power = () => power;
+        GameHooks.MotherShip.SpendPower = () => power--;
+        GameHooks.Quests.SpecialProgress = q => quest += q == 5 ? 1 : 0;
         Prefs.SetInt(PrefKeys.PowerStatus(0), 1);
         var (host, _, ship) = ShipOfStar(0, progress: 1.8f);
         host.AdvanceSeconds(0.2);

@@ -134,7 +134,7 @@ public sealed class StarTests : GameStateTest
         host.AdvanceSeconds(1);
         Assert.Equal(0f, FieldProbe.Star(host, 6).Owner.GetComponent<SpriteRenderer>()!.Color.A);
 
-        GameHooks.ResearchSkill = (t, l) => t == 2 && l == 1 ? 1 : 0;
+        GameHooks.Research.Skill = (t, l) => t == 2 && l == 1 ? 1 : 0;
         host.AdvanceSeconds(1);
         Assert.True(FieldProbe.Star(host, 7).canUnlock);
         Assert.Equal(0f, FieldProbe.Star(host, 8).Owner.GetComponent<SpriteRenderer>()!.Color.A);
@@ -150,7 +150,7 @@ public sealed class StarTests : GameStateTest
     {
         int[] revealing = [1, 2, 3, 4, 6, 7, 8];
         var learned = revealing.Take(skills).ToHashSet();
-        GameHooks.ResearchSkill = (t, l) => t == 2 && learned.Contains(l) ? 1 : 0;
+        GameHooks.Research.Skill = (t, l) => t == 2 && learned.Contains(l) ? 1 : 0;
 
         Assert.Equal(hidden, Star.SetSkillTrigger(star));
     }
@@ -174,18 +174,18 @@ public sealed class StarTests : GameStateTest
                 MotherShip.DropShipLevel = 10;
                 break;
             case "research":
-                GameHooks.ResearchSkill = (t, l) => t == 0 && l is 2 or 5 or 3 or 4 ? 1 : 0;
+                GameHooks.Research.Skill = (t, l) => t == 0 && l is 2 or 5 or 3 or 4 ? 1 : 0;
                 break;
             case "colony":
                 (star.colony_MiningRate, star.colony_DropShipSpeed, star.colony_ResourceCapacity) = (0.3f, 0.5f, 0.5f);
                 break;
             case "commander":
                 Prefs.SetInt(PrefKeys.StarCommander(2), 4);
-                GameHooks.Commander = index => index == 4 ? (0.5f, ["MiningRate", "ResourceCapacity"]) : null;
-                GameHooks.ResearchSkill = (t, l) => t == 3 && l == 8 ? 1 : 0;
+                GameHooks.Commanders.ByNumber = index => index == 4 ? (0.5f, ["MiningRate", "ResourceCapacity"]) : null;
+                GameHooks.Research.Skill = (t, l) => t == 3 && l == 8 ? 1 : 0;
                 break;
             case "boosts":
-                GameHooks.BoostRunning = _ => 1;
+                GameHooks.Boosts.Running = _ => 1;
                 break;
             case "both ships":
                 MotherShip.onCargoShip = MotherShip.onSupportShip = true;

@@ -1,0 +1,11 @@
+namespace Kelvora.Game.Core;
+
+/// <summary>The daily reward: never offered.</summary>
+public sealed class DailyRewardHooks
+{
+    /// <summary>Whether the daily reward button shows.</summary>
+    public Func<bool> CanShowButton { get; set; } = static () => false;
+
+    /// <summary>Opens the daily reward window.</summary>
+    public Action ShowWindow { get; set; } = static () => { };
+}

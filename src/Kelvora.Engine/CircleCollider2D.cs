@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kelvora.Engine;
 
 /// <summary>A round trigger area; the radius grows with the larger of the owner's x and y scale.</summary>

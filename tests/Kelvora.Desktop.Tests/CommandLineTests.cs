@@ -15,7 +15,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Valid))]
-    public void ValidCommandLinesGiveTheirOptions(string[] args, DesktopOptions expected)
+    public void Valid_command_lines_give_their_options(string[] args, DesktopOptions expected)
     {
         var result = CommandLine.Parse(args, DefaultFolder);
 
@@ -44,14 +44,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void HelpWinsOverEverythingElse() => Assert.True(CommandLine.Parse(["--seed", "1", "--help", "--bogus"], DefaultFolder).HelpRequested);
+    public void Help_wins_over_everything_else() => Assert.True(CommandLine.Parse(["--seed", "1", "--help", "--bogus"], DefaultFolder).HelpRequested);
 
     [Theory]
     [InlineData(null, null, false)]
     [InlineData(":0", null, true)]
     [InlineData(null, "wayland-0", true)]
     [InlineData("", "", false)]
-    public void ADisplayIsThereWhenXOrWaylandIsNamed(string? display, string? wayland, bool expected)
+    public void A_display_is_there_when_x_or_wayland_is_named(string? display, string? wayland, bool expected)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
@@ -63,7 +63,7 @@ public sealed class CommandLineTests
     [InlineData(540, 960, 1080, 960, 270, 0, 540, 960)]
     [InlineData(540, 960, 540, 1200, 0, 120, 540, 960)]
     [InlineData(540, 960, 1080, 1920, 0, 0, 1080, 1920)]
-    public void TheGameViewIsCentredWithBars(int viewW, int viewH, int windowW, int windowH, float x, float y, float w, float h)
+    public void The_game_view_is_centred_with_bars(int viewW, int viewH, int windowW, int windowH, float x, float y, float w, float h)
     {
         var fitted = Letterbox.Fit(viewW, viewH, windowW, windowH);
 

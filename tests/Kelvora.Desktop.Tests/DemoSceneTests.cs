@@ -1,10 +1,10 @@
+using Kelvora.Desktop.Art;
 using Kelvora.Desktop.Demo;
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.Media;
 using Kelvora.Engine.UI;
-using Kelvora.Desktop.Art;
 
 namespace Kelvora.Desktop.Tests;
 
@@ -12,7 +12,7 @@ namespace Kelvora.Desktop.Tests;
 public sealed class DemoSceneTests
 {
     [Fact]
-    public void TheBusySceneRunsHeadlessWithEverythingItPromisesAndOnlyCatalogueArt()
+    public void The_busy_scene_runs_headless_with_everything_it_promises_and_only_catalogue_art()
     {
         using var host = HeadlessHost.Start(DemoScene.Build, screenWidth: 720, screenHeight: 1280);
 

@@ -18,7 +18,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunStopsNormallyAfterItsFramesAndLogsToTheDataFolder()
+    public void A_headless_run_stops_normally_after_its_frames_and_logs_to_the_data_folder()
     {
         var (exitCode, _, errors) = RunGame("--headless", "--frames", "10", "--seed", "5", "--data-dir", dataDirectory);
 
@@ -30,7 +30,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADisplayAWindowedRunExplainsAndFails()
+    public void Without_a_display_a_windowed_run_explains_and_fails()
     {
         var (exitCode, _, errors) = RunGame("--frames", "1", "--data-dir", dataDirectory);
 
@@ -40,7 +40,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void ABadOptionExitsWithTwo()
+    public void A_bad_option_exits_with_two()
     {
         var (exitCode, _, errors) = RunGame("--frames", "many");
 
@@ -49,7 +49,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunNeverLoadsTheGraphicsLibrary()
+    public void A_headless_run_never_loads_the_graphics_library()
     {
         using var output = new StringWriter();
         using var errors = new StringWriter();
@@ -71,7 +71,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void AScriptedRunTapsTheFirstStarOpensABoardAndSavesWhatItBought()
+    public void A_scripted_run_taps_the_first_star_opens_a_board_and_saves_what_it_bought()
     {
         var script = WriteScript("""
             # the intro picture is gone after three seconds
@@ -92,7 +92,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void AScriptLineThatCannotBeDoneEndsTheRunThroughTheNormalQuitWithFour()
+    public void A_script_line_that_cannot_be_done_ends_the_run_through_the_normal_quit_with_four()
     {
         var script = WriteScript("wait 3\ntap Star_0\n\nclick Main_Buttons/No_Such_Button\nwait 60\n");
 
@@ -109,7 +109,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("wait 3\nwait soon\n", "line 2: SECONDS must be a number")]
     [InlineData("# warm-up\nwait 1\nclick\n", "line 3: 'click' takes 1 value")]
     [InlineData("wait 1\nfly Star_0\n", "line 2: 'fly' is not an action")]
-    public void AMalformedScriptExitsWithTwoBeforeAnythingRuns(string text, string message)
+    public void A_malformed_script_exits_with_two_before_anything_runs(string text, string message)
     {
         var script = WriteScript(text);
 
@@ -121,7 +121,7 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void AMissingScriptFileExitsWithTwo()
+    public void A_missing_script_file_exits_with_two()
     {
         var (exitCode, _, errors) = RunGame("--headless", "--data-dir", dataDirectory, "--script", Path.Combine(dataDirectory, "none.txt"));
 

@@ -5,7 +5,7 @@ public sealed class ScreenshotAndDemoOptionTests
     private const string DefaultFolder = "/home/player/.local/share/Kelvora";
 
     [Fact]
-    public void TheScreenshotPathIsMadeAbsoluteAndTheDemoSwitchIsRead()
+    public void The_screenshot_path_is_made_absolute_and_the_demo_switch_is_read()
     {
         var result = CommandLine.Parse(["--screenshot", "shots/last.png", "--demo", "--seconds", "3"], DefaultFolder);
 

@@ -16,7 +16,7 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
-    public void ASavedPlacementComesBackAsItWasSaved()
+    public void A_saved_placement_comes_back_as_it_was_saved()
     {
         new WindowPlacement(120, 80, 600, 1066).Save(folder);
 
@@ -46,7 +46,7 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
-    public void NoSavedPlacementMeansTheDefaultQuietly() => Assert.Null(WindowPlacement.Load(folder));
+    public void No_saved_placement_means_the_default_quietly() => Assert.Null(WindowPlacement.Load(folder));
 
     [Theory]
     [InlineData(100, 100, true)]

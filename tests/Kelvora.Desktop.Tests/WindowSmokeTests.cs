@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheWindowDrawsTheSceneAndWritesAScreenshotOfItsSize()
+    public void The_window_draws_the_scene_and_writes_a_screenshot_of_its_size()
     {
         var xvfb = DisplayOrSkip();
         var screenshot = Path.Combine(dataDirectory, "last-frame.png");
@@ -35,7 +35,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void AScriptPlaysInTheWindowAndTakesItsScreenshots()
+    public void A_script_plays_in_the_window_and_takes_its_screenshots()
     {
         var xvfb = DisplayOrSkip();
         Directory.CreateDirectory(dataDirectory);
@@ -60,9 +60,9 @@ public sealed class WindowSmokeTests : IDisposable
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (xvfb is null && string.IsNullOrEmpty(display))
         {
-            const string why = "no display: DISPLAY is not set and xvfb-run is not installed (apt-get install -y xvfb xauth)";
-            Assert.False(IsCi(), $"The window smoke test must run under CI, but there is {why}.");
-            Skip.If(true, $"The window smoke test needs a display; there is {why}.");
+            const string Reason = "no display: DISPLAY is not set and xvfb-run is not installed (apt-get install -y xvfb xauth)";
+            Assert.False(IsCi(), $"The window smoke test must run under CI, but there is {Reason}.");
+            Skip.If(true, $"The window smoke test needs a display; there is {Reason}.");
         }
 
         return xvfb;

@@ -27,7 +27,7 @@ public sealed class CameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void WorldAndScreenPointsConvertBothWays(float worldX, float worldY, float screenX, float screenY)
+    public void World_and_screen_points_convert_both_ways(float worldX, float worldY, float screenX, float screenY)
     {
         var screen = Camera.WorldToScreen(new Vector3(worldX, worldY, 3f));
         Assert.Equal(screenX, screen.X, 3);
@@ -39,7 +39,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void ALetterboxedViewportMapsIntoItsBarsFreeRectangle()
+    public void A_letterboxed_viewport_maps_into_its_bars_free_rectangle()
     {
         // A tall screen: the 9:16 view sits in the middle 80 % with bars above and below.
         host.Runtime.SetScreenSize(1080, 2400);
@@ -64,7 +64,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void ZoomingAndMovingChangeWhatTheCameraSees()
+    public void Zooming_and_moving_change_what_the_camera_sees()
     {
         Camera.HalfHeight = 16f;
         Camera.Position = new Vector3(0f, 0f, -10f);
@@ -77,7 +77,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void TheMainCameraIsTheFirstActiveOne()
+    public void The_main_camera_is_the_first_active_one()
     {
         var first = Camera;
         var second = SceneObject.Create("Second").AddComponent<Camera>();

@@ -10,7 +10,7 @@ public sealed class DispatcherTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void WorkPostedFromOtherThreadsRunsOnTheLoopThreadAtTheNextFrame()
+    public void Work_posted_from_other_threads_runs_on_the_loop_thread_at_the_next_frame()
     {
         var loopThread = Environment.CurrentManagedThreadId;
         var ranOn = new System.Collections.Concurrent.ConcurrentBag<int>();
@@ -32,7 +32,7 @@ public sealed class DispatcherTests : IDisposable
     }
 
     [Fact]
-    public void WorkPostedWhileRunningWaitsForTheFollowingFrameAndAFaultIsLogged()
+    public void Work_posted_while_running_waits_for_the_following_frame_and_a_fault_is_logged()
     {
         var frames = new List<long>();
         host.Runtime.Post(() =>

@@ -9,7 +9,7 @@ public sealed class HeadlessHostTests
     [InlineData(1.0 / 60.0, 1.0, 60)]
     [InlineData(1.0 / 60.0, 0.5, 30)]
     [InlineData(0.1, 0.25, 3)]
-    public void AdvancingSecondsStepsEnoughFixedFrames(double step, double seconds, long frames)
+    public void Advancing_seconds_steps_enough_fixed_frames(double step, double seconds, long frames)
     {
         using var host = HeadlessHost.Start(_ => { }, stepSeconds: step);
 
@@ -20,7 +20,7 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void TheBackKeyIsSeenByUpdatesForOneFrame()
+    public void The_back_key_is_seen_by_updates_for_one_frame()
     {
         var journal = new Journal();
         using var host = HeadlessHost.Start(scene => scene.CreateObject("Ui").AddProbe(journal, p => p.Updated = self =>
@@ -38,7 +38,7 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void EachHostHasItsOwnCurrentRuntimeAndCapturesOnlyWhileItLives()
+    public void Each_host_has_its_own_current_runtime_and_captures_only_while_it_lives()
     {
         var first = HeadlessHost.Start(_ => { });
         using var second = HeadlessHost.Start(_ => { }, seed: 9);
@@ -52,7 +52,7 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void QuittingAndPausingReachEveryCreatedBehaviour()
+    public void Quitting_and_pausing_reach_every_created_behaviour()
     {
         var calls = new List<string>();
         using var host = HeadlessHost.Start(scene =>

@@ -23,13 +23,13 @@ public sealed class HierarchyTests : IDisposable
     [InlineData("Canvas/Missing", null)]
     [InlineData("Canvas/Main_Buttons/", null)]
     [InlineData("", null)]
-    public void PathsFindDescendantsInactiveOnesIncluded(string path, string? expected)
+    public void Paths_find_descendants_inactive_ones_included(string path, string? expected)
     {
         Assert.Equal(expected, host.Scene.FindObject(path)?.Name);
     }
 
     [Fact]
-    public void RelativePathsStartAtTheObject()
+    public void Relative_paths_start_at_the_object()
     {
         var canvas = host.Scene.FindObject("Canvas")!;
 
@@ -38,7 +38,7 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
-    public void ActiveInHierarchyFollowsEveryAncestor()
+    public void Active_in_hierarchy_follows_every_ancestor()
     {
         var board = host.Scene.FindObject("Canvas/Market_board")!;
         var close = board.Find("Close_Button")!;
@@ -54,7 +54,7 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
-    public void SiblingOrderCanBeChanged()
+    public void Sibling_order_can_be_changed()
     {
         var canvas = host.Scene.FindObject("Canvas")!;
         var first = SceneObject.Create("Tag_0", canvas);
@@ -68,7 +68,7 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectCannotBecomeItsOwnAncestor()
+    public void An_object_cannot_become_its_own_ancestor()
     {
         var canvas = host.Scene.FindObject("Canvas")!;
         var button = host.Scene.FindObject("Canvas/Main_Buttons/Craft_Button")!;
@@ -79,7 +79,7 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
-    public void WorldTransformComposesPositionRotationAndScale()
+    public void World_transform_composes_position_rotation_and_scale()
     {
         var planet = SceneObject.Create("Planet");
         planet.LocalPosition = new Vector3(10f, 0f, 0f);
@@ -101,7 +101,7 @@ public sealed class HierarchyTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ReparentingKeepsEitherTheWorldPlaceOrTheLocalValues(bool keepWorldPosition)
+    public void Reparenting_keeps_either_the_world_place_or_the_local_values(bool keepWorldPosition)
     {
         var holder = SceneObject.Create("Holder");
         holder.LocalPosition = new Vector3(5f, 5f, 0f);
@@ -127,7 +127,7 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
-    public void ComponentLookupsSearchTheObjectThenItsActiveChildren()
+    public void Component_lookups_search_the_object_then_its_active_children()
     {
         var canvas = host.Scene.FindObject("Canvas")!;
         var hiddenSprite = host.Scene.FindObject("Canvas/Market_board/Close_Button")!.AddComponent<SpriteRenderer>();
@@ -143,7 +143,7 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
-    public void AnInstantiatedCopyHasItsOwnTreeComponentsAndLifecycle()
+    public void An_instantiated_copy_has_its_own_tree_components_and_lifecycle()
     {
         var journal = new Journal();
         var template = SceneObject.Create("PopUp");

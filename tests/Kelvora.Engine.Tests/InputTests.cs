@@ -10,7 +10,7 @@ public sealed class InputTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void OneFrameInputLastsExactlyOneFrameWhileHeldStateStays()
+    public void One_frame_input_lasts_exactly_one_frame_while_held_state_stays()
     {
         var seen = new List<(bool Pressed, bool Held, bool Released, bool Back, float Wheel, string Text, int Fingers)>();
         host.Runtime.AddFrameSystem(new Recorder(seen));

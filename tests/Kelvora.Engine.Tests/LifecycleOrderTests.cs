@@ -11,7 +11,7 @@ public sealed class LifecycleOrderTests : IDisposable
     public void Dispose() => host?.Dispose();
 
     [Fact]
-    public void EveryCreationStepOfALoadedSceneRunsBeforeAnyFirstFrameStep()
+    public void Every_creation_step_of_a_loaded_scene_runs_before_any_first_frame_step()
     {
         host = HeadlessHost.Start(scene =>
         {
@@ -33,7 +33,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void ObjectThatStartsInactiveRunsItsCreationStepWhenFirstActivated()
+    public void Object_that_starts_inactive_runs_its_creation_step_when_first_activated()
     {
         SceneObject? board = null;
         host = HeadlessHost.Start(scene =>
@@ -59,7 +59,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void FirstFrameStepRunsBeforeTheObjectsFirstUpdate()
+    public void First_frame_step_runs_before_the_objects_first_update()
     {
         host = HeadlessHost.Start(scene =>
         {
@@ -80,7 +80,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void RoutinesResumeAfterTheUpdatesAndBeforeTheLateUpdates()
+    public void Routines_resume_after_the_updates_and_before_the_late_updates()
     {
         host = HeadlessHost.Start(scene =>
         {
@@ -106,7 +106,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void DeactivatingAnObjectStopsItsRoutines()
+    public void Deactivating_an_object_stops_its_routines()
     {
         SceneObject? parent = null;
         var ticks = 0;
@@ -138,7 +138,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void SchedulesAndRoutinesOfADestroyedObjectNeverRunAgain()
+    public void Schedules_and_routines_of_a_destroyed_object_never_run_again()
     {
         var runs = new List<string>();
         SceneObject? doomed = null;
@@ -183,7 +183,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void FrameOrderIsInputThenOverlapsThenUpdatesThenRoutinesAndSchedulesThenLateUpdatesThenRender()
+    public void Frame_order_is_input_then_overlaps_then_updates_then_routines_and_schedules_then_late_updates_then_render()
     {
         host = HeadlessHost.Start(scene =>
         {
@@ -224,7 +224,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void DestroyRunsDeactivationThenDestructionOnTheWholeSubtreeAtTheEndOfTheFrame()
+    public void Destroy_runs_deactivation_then_destruction_on_the_whole_subtree_at_the_end_of_the_frame()
     {
         host = HeadlessHost.Start(scene =>
         {
@@ -256,7 +256,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void ANewcomerThatDestroysItselfAtCreationNeverStarts()
+    public void A_newcomer_that_destroys_itself_at_creation_never_starts()
     {
         host = HeadlessHost.Start(scene =>
         {
@@ -268,7 +268,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void AFailingStepIsLoggedAndTheFrameGoesOn()
+    public void A_failing_step_is_logged_and_the_frame_goes_on()
     {
         host = HeadlessHost.Start(scene =>
         {
@@ -282,7 +282,7 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
-    public void DisablingABehaviourPausesItsUpdatesButNotItsRoutines()
+    public void Disabling_a_behaviour_pauses_its_updates_but_not_its_routines()
     {
         var ticks = 0;
         host = HeadlessHost.Start(scene =>

@@ -15,7 +15,7 @@ public sealed class LoggingTests : IDisposable
     }
 
     [Fact]
-    public void EachLevelReachesEverySinkWithItsMark()
+    public void Each_level_reaches_every_sink_with_its_mark()
     {
         var capture = new CapturingLogSink();
         using var file = new RollingFileLogSink(directory);
@@ -41,7 +41,7 @@ public sealed class LoggingTests : IDisposable
     }
 
     [Fact]
-    public void TheFileRollsOverAndKeepsOnlyTheNewestFiles()
+    public void The_file_rolls_over_and_keeps_only_the_newest_files()
     {
         using (var file = new RollingFileLogSink(directory, maxBytes: 200, keepFiles: 3))
         {
@@ -57,7 +57,7 @@ public sealed class LoggingTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenSinkDoesNotStopTheOthers()
+    public void A_broken_sink_does_not_stop_the_others()
     {
         var capture = new CapturingLogSink();
         var broken = new BrokenSink();

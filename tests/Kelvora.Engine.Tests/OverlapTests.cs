@@ -32,7 +32,7 @@ public sealed class OverlapTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void BeginOnceStayEveryFrameEndOnceWhenApart()
+    public void Begin_once_stay_every_frame_end_once_when_apart()
     {
         Ship.Position = new Vector3(9f, 0f, 0f);
         host.StepFrames(3);
@@ -46,7 +46,7 @@ public sealed class OverlapTests : IDisposable
     [InlineData("deactivate")]
     [InlineData("disable collider")]
     [InlineData("destroy other")]
-    public void AnOverlapEndsWhenTheOtherSideGoesAway(string how)
+    public void An_overlap_ends_when_the_other_side_goes_away(string how)
     {
         Ship.Position = new Vector3(9f, 0f, 0f);
         host.StepFrames(1);
@@ -63,7 +63,7 @@ public sealed class OverlapTests : IDisposable
     }
 
     [Fact]
-    public void AHandlerMayDestroyWhatItTouched()
+    public void A_handler_may_destroy_what_it_touched()
     {
         Ship.GetComponent<Probe>()!.OverlapBegan = (_, other) => other.Owner.Destroy();
         Ship.Position = new Vector3(9f, 0f, 0f);
@@ -74,7 +74,7 @@ public sealed class OverlapTests : IDisposable
     }
 
     [Fact]
-    public void TwoSolidAreasDoNotOverlapButATriggerWithASolidOneDoes()
+    public void Two_solid_areas_do_not_overlap_but_a_trigger_with_a_solid_one_does()
     {
         Ship.GetComponent<Collider2D>()!.IsTrigger = false;
         Station.GetComponent<Collider2D>()!.IsTrigger = false;
@@ -94,7 +94,7 @@ public sealed class OverlapTests : IDisposable
     [InlineData(11.6f, 0f, 0f, false)]
     [InlineData(10f, 1.2f, 90f, true)]
     [InlineData(11.2f, 0f, 90f, false)]
-    public void TheBoxTurnsAndTheCircleTouchesItsEdge(float x, float y, float boxRotation, bool touching)
+    public void The_box_turns_and_the_circle_touches_its_edge(float x, float y, float boxRotation, bool touching)
     {
         Station.LocalRotation = boxRotation;
         Ship.Position = new Vector3(x, y, 0f);
@@ -104,7 +104,7 @@ public sealed class OverlapTests : IDisposable
     }
 
     [Fact]
-    public void ScaleGrowsTheAreas()
+    public void Scale_grows_the_areas()
     {
         Ship.LocalScale = new Vector3(3f, 1f, 1f);
         Ship.Position = new Vector3(7.6f, 0f, 0f);
@@ -114,7 +114,7 @@ public sealed class OverlapTests : IDisposable
     }
 
     [Fact]
-    public void PointAndCircleQueriesFilterByTag()
+    public void Point_and_circle_queries_filter_by_tag()
     {
         Assert.Same(Station.GetComponent<Collider2D>(), Physics2D.OverlapPoint(new Vector2(10.9f, 0.4f)));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(10.9f, 0.6f)));
@@ -130,7 +130,7 @@ public sealed class OverlapTests : IDisposable
     }
 
     [Fact]
-    public void APointQueryAnswersWithTheTopmostArea()
+    public void A_point_query_answers_with_the_topmost_area()
     {
         var low = SceneObject.Create("Low");
         low.AddComponent<CircleCollider2D>().Radius = 2f;

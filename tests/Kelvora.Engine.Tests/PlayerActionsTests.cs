@@ -52,7 +52,7 @@ public sealed class PlayerActionsTests : IDisposable
     [InlineData("Canvas/Hidden", true, "'Canvas/Hidden' is hidden.")]
     [InlineData("Canvas/Under", true, "'Canvas/Under' is covered by 'Cover'.")]
     [InlineData("Canvas/Frame", true, "'Canvas/Frame' cannot be clicked: nothing there takes the pointer.")]
-    public void AUiElementIsReachableOnlyWhenItIsTopmostAtItsMiddle(string path, bool exists, string? problem)
+    public void A_ui_element_is_reachable_only_when_it_is_topmost_at_its_middle(string path, bool exists, string? problem)
     {
         var target = PlayerActions.LocateUi(host.Runtime, path);
 
@@ -67,7 +67,7 @@ public sealed class PlayerActionsTests : IDisposable
     [InlineData("Buoy", true, "'Buoy' is under the UI element 'Banner'.")]
     [InlineData("Far", true, "'Far' is off the screen.")]
     [InlineData("Rock", true, "'Rock' does not answer taps.")]
-    public void AWorldObjectIsReachableOnlyWhenATapOnItWouldLandOnIt(string name, bool exists, string? problem)
+    public void A_world_object_is_reachable_only_when_a_tap_on_it_would_land_on_it(string name, bool exists, string? problem)
     {
         var target = PlayerActions.LocateWorld(host.Runtime, name);
 
@@ -75,7 +75,7 @@ public sealed class PlayerActionsTests : IDisposable
     }
 
     [Fact]
-    public void TappingWhereTheObjectWasFoundTapsIt()
+    public void Tapping_where_the_object_was_found_taps_it()
     {
         host.Perform(PlayerActions.Tap(host.Runtime, PlayerActions.LocateWorld(host.Runtime, "Moon").Point));
         host.Perform(PlayerActions.Tap(host.Runtime, PlayerActions.LocateUi(host.Runtime, "Canvas/Ok").Point));
@@ -90,7 +90,7 @@ public sealed class PlayerActionsTests : IDisposable
     [InlineData(0.25, 1.0, 4)]
     [InlineData(0.25, 1.1, 5)]
     [InlineData(0.1, 0.0, 0)]
-    public void AWaitLastsTheFewestFramesThatCoverItsGameTime(double step, double seconds, int frames)
+    public void A_wait_lasts_the_fewest_frames_that_cover_its_game_time(double step, double seconds, int frames)
     {
         using var timed = HeadlessHost.Start(_ => { }, stepSeconds: step);
         var before = timed.Runtime.Time.FrameCount;
@@ -101,7 +101,7 @@ public sealed class PlayerActionsTests : IDisposable
     }
 
     [Fact]
-    public void AHoldPressesOnceKeepsThePointerDownForItsTimeAndLetsGoWhereItPressed()
+    public void A_hold_presses_once_keeps_the_pointer_down_for_its_time_and_lets_go_where_it_pressed()
     {
         var at = new Vector2(40f, 50f);
         var frames = new List<(bool Pressed, bool Held, bool Released, Vector2 Position)>();

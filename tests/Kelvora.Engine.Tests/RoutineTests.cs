@@ -29,7 +29,7 @@ public sealed class RoutineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void AWaitResumesTheRoutineOnTheExpectedFrame(string wait, float timeScale, long framesLater)
+    public void A_wait_resumes_the_routine_on_the_expected_frame(string wait, float timeScale, long framesLater)
     {
         Time.TimeScale = timeScale;
         var start = Time.FrameCount;
@@ -41,7 +41,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void ScaledWaitsFreezeAtTimeScaleZeroAndGoOnWhenItReturns()
+    public void Scaled_waits_freeze_at_time_scale_zero_and_go_on_when_it_returns()
     {
         Time.TimeScale = 0f;
         worker.StartRoutine(WaitOnce(Wait.Seconds(0.3f)));
@@ -54,7 +54,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void UntilAndWhileCheckTheirConditionFromTheNextFrameOn()
+    public void Until_and_while_check_their_condition_from_the_next_frame_on()
     {
         var open = true;
         worker.StartRoutine(WaitOnce(Wait.Until(() => open)));
@@ -68,7 +68,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void ANestedRoutineRunsToItsEndBeforeItsCallerResumes()
+    public void A_nested_routine_runs_to_its_end_before_its_caller_resumes()
     {
         var trace = new List<string>();
         worker.StartRoutine(Outer());
@@ -93,7 +93,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void ARoutineCanWaitForAnotherByItsHandle()
+    public void A_routine_can_wait_for_another_by_its_handle()
     {
         var first = worker.StartRoutine(WaitOnce(Wait.Frames(3)));
         var after = 0L;
@@ -110,7 +110,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void AKeptWaitCanBeYieldedAgainAndAgain()
+    public void A_kept_wait_can_be_yielded_again_and_again()
     {
         var everyHalfSecond = Wait.Seconds(0.5f);
         worker.StartRoutine(Repeat());
@@ -130,7 +130,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void StoppingARoutineEndsItAndLeavesTheOthersRunning()
+    public void Stopping_a_routine_ends_it_and_leaves_the_others_running()
     {
         var stopped = worker.StartRoutine(WaitOnce(Wait.Frames(2)));
         var kept = worker.StartRoutine(WaitOnce(Wait.Frames(2)));
@@ -149,7 +149,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void AFaultyRoutineIsLoggedAndStopped()
+    public void A_faulty_routine_is_logged_and_stopped()
     {
         var handle = worker.StartRoutine(Faulty());
         host.StepFrames(2);
@@ -165,7 +165,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void StartingARoutineOnAnInactiveObjectDoesNothingButWarn()
+    public void Starting_a_routine_on_an_inactive_object_does_nothing_but_warn()
     {
         worker.Owner.SetActive(false);
         var handle = worker.StartRoutine(WaitOnce(null));

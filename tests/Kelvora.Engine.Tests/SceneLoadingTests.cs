@@ -18,7 +18,7 @@ public sealed class SceneLoadingTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ReloadingRebuildsEverythingButTheKeptObjectsAndStaticStateSurvives()
+    public void Reloading_rebuilds_everything_but_the_kept_objects_and_static_state_survives()
     {
         Counter.Total = 7;
         var oldStar = host.Scene.FindObject("World/Star_0")!;
@@ -44,7 +44,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void TheLoadHappensAtTheEndOfTheFrameAfterTheLateUpdates()
+    public void The_load_happens_at_the_end_of_the_frame_after_the_late_updates()
     {
         host.Scene.FindObject("World/Star_0")!.GetComponent<Probe>()!.Updated = _ => SceneManager.LoadScene("Main");
         journal.Clear();
@@ -56,7 +56,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSceneIsLoggedAndTheCurrentOneStays()
+    public void An_unknown_scene_is_logged_and_the_current_one_stays()
     {
         var scene = host.Scene;
 
@@ -67,7 +67,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void AFaultyBuilderIsLoggedAndLeavesWhatItBuilt()
+    public void A_faulty_builder_is_logged_and_leaves_what_it_built()
     {
         host.Runtime.RegisterScene("Broken", scene =>
         {

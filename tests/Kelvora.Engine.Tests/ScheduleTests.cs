@@ -18,7 +18,7 @@ public sealed class ScheduleTests : IDisposable
     [InlineData(0.1f, 0.2f, 1.0, 5)]
     [InlineData(60f, 60f, 59.9, 0)]
     [InlineData(3f, 3f, 9.0, 3)]
-    public void ARepeatingScheduleRunsAfterItsDelayAndThenEveryInterval(float delay, float interval, double seconds, int expected)
+    public void A_repeating_schedule_runs_after_its_delay_and_then_every_interval(float delay, float interval, double seconds, int expected)
     {
         worker.ScheduleRepeating(Count, delay, interval);
         host.AdvanceSeconds(seconds);
@@ -27,7 +27,7 @@ public sealed class ScheduleTests : IDisposable
     }
 
     [Fact]
-    public void AOneOffScheduleRunsOnceAfterItsDelay()
+    public void A_one_off_schedule_runs_once_after_its_delay()
     {
         var handle = worker.Schedule(Count, 0.1f);
         host.AdvanceSeconds(0.05);
@@ -41,7 +41,7 @@ public sealed class ScheduleTests : IDisposable
     }
 
     [Fact]
-    public void CancellingByHandleByActionOrAllStopsOnlyWhatWasNamed()
+    public void Cancelling_by_handle_by_action_or_all_stops_only_what_was_named()
     {
         var other = 0;
         var byHandle = worker.ScheduleRepeating(Count, 0f, 1f);
@@ -65,7 +65,7 @@ public sealed class ScheduleTests : IDisposable
     }
 
     [Fact]
-    public void AScheduleCanCancelItselfWhileRunning()
+    public void A_schedule_can_cancel_itself_while_running()
     {
         worker.ScheduleRepeating(CountToThree, 0f, 1f);
         host.AdvanceSeconds(10);
@@ -82,7 +82,7 @@ public sealed class ScheduleTests : IDisposable
     }
 
     [Fact]
-    public void TimeScaleZeroHoldsSchedulesUntilTimeRunsAgain()
+    public void Time_scale_zero_holds_schedules_until_time_runs_again()
     {
         worker.ScheduleRepeating(Count, 1f, 1f);
         Time.TimeScale = 0f;
@@ -95,7 +95,7 @@ public sealed class ScheduleTests : IDisposable
     }
 
     [Fact]
-    public void SchedulesKeepRunningWhileTheirObjectIsHidden()
+    public void Schedules_keep_running_while_their_object_is_hidden()
     {
         // Boards set up their once-a-second refreshes on their first frame and are shown and hidden for ever after.
         worker.ScheduleRepeating(Count, 0f, 1f);
@@ -106,7 +106,7 @@ public sealed class ScheduleTests : IDisposable
     }
 
     [Fact]
-    public void AFallingBehindScheduleRunsAtMostOncePerFrame()
+    public void A_falling_behind_schedule_runs_at_most_once_per_frame()
     {
         worker.ScheduleRepeating(Count, 0f, 0.001f);
         host.StepFrames(10);
@@ -115,7 +115,7 @@ public sealed class ScheduleTests : IDisposable
     }
 
     [Fact]
-    public void AFaultyScheduledActionIsLoggedAndKeepsItsCadence()
+    public void A_faulty_scheduled_action_is_logged_and_keeps_its_cadence()
     {
         worker.ScheduleRepeating(Faulty, 0f, 1f);
         host.AdvanceSeconds(3);

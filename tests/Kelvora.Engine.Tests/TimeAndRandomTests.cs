@@ -9,7 +9,7 @@ public sealed class TimeAndRandomTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledTimeButNotUnscaledOrRealTime()
+    public void Time_scale_zero_freezes_scaled_time_but_not_unscaled_or_real_time()
     {
         host.StepFrames(4);
         Time.TimeScale = 0f;
@@ -31,14 +31,14 @@ public sealed class TimeAndRandomTests : IDisposable
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 1f)]
-    public void AnUnusableTimeScaleIsRepaired(float given, float kept)
+    public void An_unusable_time_scale_is_repaired(float given, float kept)
     {
         Time.TimeScale = given;
         Assert.Equal(kept, Time.TimeScale);
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameSequence()
+    public void The_same_seed_gives_the_same_sequence()
     {
         var first = Draw();
         GameRandom.Seed(42);
@@ -53,7 +53,7 @@ public sealed class TimeAndRandomTests : IDisposable
     [InlineData(0, 3)]
     [InlineData(-2, 2)]
     [InlineData(5, 6)]
-    public void AnIntRangeCoversItsStartButNeverItsEnd(int min, int max)
+    public void An_int_range_covers_its_start_but_never_its_end(int min, int max)
     {
         var seen = Enumerable.Range(0, 2000).Select(_ => GameRandom.Range(min, max)).ToHashSet();
 
@@ -64,10 +64,10 @@ public sealed class TimeAndRandomTests : IDisposable
     [InlineData(4, 4)]
     [InlineData(7, 2)]
     [InlineData(int.MinValue, int.MinValue)]
-    public void AnEmptyIntRangeReturnsItsStart(int min, int max) => Assert.Equal(min, GameRandom.Range(min, max));
+    public void An_empty_int_range_returns_its_start(int min, int max) => Assert.Equal(min, GameRandom.Range(min, max));
 
     [Fact]
-    public void AFloatRangeStaysWithinBothEnds()
+    public void A_float_range_stays_within_both_ends()
     {
         var draws = Enumerable.Range(0, 5000).Select(_ => GameRandom.Range(-1.5f, 2.5f)).ToList();
 
@@ -78,7 +78,7 @@ public sealed class TimeAndRandomTests : IDisposable
     }
 
     [Fact]
-    public void AWideIntRangeDoesNotOverflow()
+    public void A_wide_int_range_does_not_overflow()
     {
         var draws = Enumerable.Range(0, 200).Select(_ => GameRandom.Range(int.MinValue, int.MaxValue)).ToList();
 

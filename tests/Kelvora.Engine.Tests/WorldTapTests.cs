@@ -35,7 +35,7 @@ public sealed class WorldTapTests : IDisposable
     [InlineData(2.3f, 3f, "Asteroid:Tap")]
     [InlineData(2.9f, 3f, "Asteroid:Tap")]
     [InlineData(-4f, -4f, null)]
-    public void ATapReachesTheTopmostTappableObjectUnderThePointer(float x, float y, string? expected)
+    public void A_tap_reaches_the_topmost_tappable_object_under_the_pointer(float x, float y, string? expected)
     {
         host.TapWorld(new Vector2(x, y));
 
@@ -44,7 +44,7 @@ public sealed class WorldTapTests : IDisposable
     }
 
     [Fact]
-    public void ATapOverTheUiNeverReachesTheWorld()
+    public void A_tap_over_the_ui_never_reaches_the_world()
     {
         host.Runtime.PointerOverUi = () => true;
         host.TapWorld(new Vector2(2f, 3f));
@@ -56,7 +56,7 @@ public sealed class WorldTapTests : IDisposable
     }
 
     [Fact]
-    public void HoldingThePointerTapsOnlyOnce()
+    public void Holding_the_pointer_taps_only_once()
     {
         host.Input.Press(host.Runtime.MainCamera!.WorldToScreen(new Vector3(1.6f, 3f, 0f)));
         host.StepFrames(5);

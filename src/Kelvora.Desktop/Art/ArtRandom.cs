@@ -6,9 +6,9 @@ namespace Kelvora.Desktop.Art;
 /// </summary>
 public sealed class ArtRandom
 {
-    private ulong _state;
+    private ulong state;
 
-    public ArtRandom(ulong seed) => _state = seed;
+    public ArtRandom(ulong seed) => state = seed;
 
     public static ArtRandom ForId(string id) => new(Hash(id));
 
@@ -26,7 +26,7 @@ public sealed class ArtRandom
 
     public ulong NextULong()
     {
-        var z = _state += 0x9E3779B97F4A7C15UL;
+        var z = state += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);

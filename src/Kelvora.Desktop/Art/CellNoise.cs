@@ -5,9 +5,9 @@ namespace Kelvora.Desktop.Art;
 /// <summary>3D cellular noise: which jittered cell a point falls in, and how close it is to the cell border.</summary>
 public sealed class CellNoise
 {
-    private readonly uint _seed;
+    private readonly uint seed;
 
-    public CellNoise(int seed) => _seed = (uint)seed * 0x85EBCA6Bu + 0xC2B2AE35u;
+    public CellNoise(int seed) => this.seed = (uint)seed * 0x85EBCA6Bu + 0xC2B2AE35u;
 
     /// <summary>Distance to the nearest and second-nearest feature point, and a stable id of the nearest cell.</summary>
     public (float Nearest, float Second, uint Cell) Sample(Vector3 p)
@@ -43,7 +43,7 @@ public sealed class CellNoise
 
     private uint Hash(int x, int y, int z)
     {
-        var h = (uint)x * 0x27D4EB2Du ^ (uint)y * 0x165667B1u ^ (uint)z * 0x9E3779B1u ^ _seed;
+        var h = (uint)x * 0x27D4EB2Du ^ (uint)y * 0x165667B1u ^ (uint)z * 0x9E3779B1u ^ this.seed;
         h ^= h >> 16;
         h *= 0x7FEB352Du;
         h ^= h >> 15;

@@ -5,7 +5,7 @@ namespace Kelvora.Desktop.Art;
 /// <summary>A gradient of colour stops over 0..1, used to turn noise into terrain, bands and fire.</summary>
 public sealed class ColorRamp
 {
-    private readonly (float At, Vector4 Color)[] _stops;
+    private readonly (float At, Vector4 Color)[] stops;
 
     public ColorRamp(params (float At, Vector4 Color)[] stops)
     {
@@ -13,7 +13,7 @@ public sealed class ColorRamp
         {
             throw new ArgumentException("a ramp needs at least one stop", nameof(stops));
         }
-        _stops = stops.OrderBy(s => s.At).ToArray();
+        this.stops = stops.OrderBy(s => s.At).ToArray();
     }
 
     public static ColorRamp Even(params Vector4[] colors) =>
@@ -21,19 +21,19 @@ public sealed class ColorRamp
 
     public Vector4 At(float t)
     {
-        if (t <= _stops[0].At)
+        if (t <= this.stops[0].At)
         {
-            return _stops[0].Color;
+            return this.stops[0].Color;
         }
-        for (var i = 1; i < _stops.Length; i++)
+        for (var i = 1; i < this.stops.Length; i++)
         {
-            if (t <= _stops[i].At)
+            if (t <= this.stops[i].At)
             {
-                var (a, ca) = _stops[i - 1];
-                var (b, cb) = _stops[i];
+                var (a, ca) = this.stops[i - 1];
+                var (b, cb) = this.stops[i];
                 return Vector4.Lerp(ca, cb, (t - a) / MathF.Max(b - a, 1e-6f));
             }
         }
-        return _stops[^1].Color;
+        return this.stops[^1].Color;
     }
 }

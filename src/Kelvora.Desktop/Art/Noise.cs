@@ -8,9 +8,9 @@ namespace Kelvora.Desktop.Art;
 /// </summary>
 public sealed class Noise
 {
-    private readonly uint _seed;
+    private readonly uint seed;
 
-    public Noise(int seed) => _seed = (uint)seed * 0x9E3779B1u + 0x7F4A7C15u;
+    public Noise(int seed) => this.seed = (uint)seed * 0x9E3779B1u + 0x7F4A7C15u;
 
     /// <summary>Gradient noise in roughly [-1, 1].</summary>
     public float Sample(Vector3 p)
@@ -63,7 +63,7 @@ public sealed class Noise
 
     private Vector3 GradientAt(int x, int y, int z)
     {
-        var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)z * 0xCB1AB31Fu ^ _seed;
+        var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)z * 0xCB1AB31Fu ^ this.seed;
         h ^= h >> 15;
         h *= 0x2C1B3C6Du;
         h ^= h >> 12;

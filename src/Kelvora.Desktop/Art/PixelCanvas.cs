@@ -11,14 +11,14 @@ public sealed class PixelCanvas
 {
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.55f, -0.75f, 0.65f));
 
-    private readonly Vector4[] _pixels;
+    private readonly Vector4[] pixels;
 
     public PixelCanvas(int width, int height, float? unitPixels = null)
     {
         Width = width;
         Height = height;
         Unit = unitPixels ?? width;
-        _pixels = new Vector4[width * height];
+        this.pixels = new Vector4[width * height];
     }
 
     public int Width { get; }
@@ -32,7 +32,7 @@ public sealed class PixelCanvas
     public Vector2 Extent => new(Width / Unit, Height / Unit);
 
     /// <summary>Premultiplied colour of one pixel.</summary>
-    public Vector4 this[int x, int y] => _pixels[y * Width + x];
+    public Vector4 this[int x, int y] => this.pixels[y * Width + x];
 
     public Vector2 UnitAt(int x, int y) => new((x + 0.5f) / Unit, (y + 0.5f) / Unit);
 
@@ -142,9 +142,9 @@ public sealed class PixelCanvas
             for (var x = 0; x < Width; x++)
             {
                 var i = y * Width + x;
-                var straight = Unpremultiply(_pixels[i]);
+                var straight = Unpremultiply(this.pixels[i]);
                 var result = filter(UnitAt(x, y), straight);
-                _pixels[i] = Premultiply(result);
+                this.pixels[i] = Premultiply(result);
             }
         }
     }
@@ -154,7 +154,7 @@ public sealed class PixelCanvas
     {
         var alpha = Math.Clamp(color.W * coverage, 0f, 1f);
         var source = new Vector4(color.X * alpha, color.Y * alpha, color.Z * alpha, alpha);
-        _pixels[index] = source + _pixels[index] * (1f - alpha);
+        this.pixels[index] = source + this.pixels[index] * (1f - alpha);
     }
 
     public void BlendPixel(int x, int y, Vector4 color, float coverage = 1f)
@@ -182,9 +182,9 @@ public sealed class PixelCanvas
                 {
                     continue;
                 }
-                var s = other._pixels[sy * other.Width + sx];
+                var s = other.pixels[sy * other.Width + sx];
                 var i = ty * Width + tx;
-                _pixels[i] = s + _pixels[i] * (1f - s.W);
+                this.pixels[i] = s + this.pixels[i] * (1f - s.W);
             }
         }
     }
@@ -195,13 +195,13 @@ public sealed class PixelCanvas
     /// </summary>
     public SpriteArt ToArt(string id, SliceBorder? border = null)
     {
-        var straight = new Vector4[_pixels.Length];
-        for (var i = 0; i < _pixels.Length; i++)
+        var straight = new Vector4[this.pixels.Length];
+        for (var i = 0; i < this.pixels.Length; i++)
         {
-            straight[i] = Unpremultiply(_pixels[i]);
+            straight[i] = Unpremultiply(this.pixels[i]);
         }
         BleedColour(straight);
-        var bytes = new byte[_pixels.Length * 4];
+        var bytes = new byte[this.pixels.Length * 4];
         for (var i = 0; i < straight.Length; i++)
         {
             var c = straight[i];
@@ -221,12 +221,12 @@ public sealed class PixelCanvas
 
     private void AddLight(int index, Vector4 color, float amount)
     {
-        var p = _pixels[index];
+        var p = this.pixels[index];
         var added = new Vector4(color.X, color.Y, color.Z, 1f) * amount;
         var rgb = new Vector3(p.X + added.X, p.Y + added.Y, p.Z + added.Z);
         var alpha = MathF.Min(1f, p.W + added.W);
         rgb = Vector3.Min(rgb, new Vector3(alpha));
-        _pixels[index] = new Vector4(rgb, alpha);
+        this.pixels[index] = new Vector4(rgb, alpha);
     }
 
     private void ForPixels(ShapeBounds bounds, Action<int, Vector2> visit)

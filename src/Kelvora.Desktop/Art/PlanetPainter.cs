@@ -49,14 +49,16 @@ public static class PlanetPainter
                 }
                 var water = h < 0.47f;
                 return WithClouds(albedo, clouds, s, look.Clouds, water ? 0.5f : 0.05f);
-            },
+            }
+            ,
             PlanetStyle.Ocean => n =>
             {
                 var s = Vector3.Transform(n, spin);
                 var h = 0.5f + 0.5f * noise.Fractal(s * d, 6);
                 var albedo = look.Ramp.At(h * 1.05f);
                 return WithClouds(albedo, clouds, s + new Vector3(0, 0.2f * noise.Sample(s * 2f), 0), look.Clouds, h < 0.66f ? 0.7f : 0.1f);
-            },
+            }
+            ,
             PlanetStyle.Cratered => n =>
             {
                 var s = Vector3.Transform(n, spin);
@@ -71,7 +73,8 @@ public static class PlanetPainter
                     }
                 }
                 return SurfaceSample.Matte(look.Ramp.At(h).Shade(shade)) with { Specular = 0.05f };
-            },
+            }
+            ,
             PlanetStyle.GasBands or PlanetStyle.Storm or PlanetStyle.Toxic => n =>
             {
                 var s = Vector3.Transform(n, Quaternion.CreateFromYawPitchRoll(0, 0, 0.25f));
@@ -89,7 +92,8 @@ public static class PlanetPainter
                     albedo = albedo.Mix(look.Accent.Mix(look.Ramp.At(0f), ring * 0.6f), (1f - spotDistance) * 1.4f);
                 }
                 return SurfaceSample.Matte(albedo);
-            },
+            }
+            ,
             PlanetStyle.Desert => n =>
             {
                 var s = Vector3.Transform(n, spin);
@@ -100,7 +104,8 @@ public static class PlanetPainter
                 var metal = PixelCanvas.SmoothStep(0.78f, 0.9f, vein);
                 albedo = albedo.Mix(look.Accent, metal * 0.85f);
                 return new SurfaceSample(ToVector3(albedo), accent * metal * 0.25f, metal * 0.9f);
-            },
+            }
+            ,
             PlanetStyle.Ice => n =>
             {
                 var s = Vector3.Transform(n, spin);
@@ -108,7 +113,8 @@ public static class PlanetPainter
                 var crack = PixelCanvas.SmoothStep(0.76f, 0.92f, noise.Ridged(s * 2.6f, 4));
                 var albedo = look.Ramp.At(h).Mix(look.Accent, crack * 0.8f);
                 return new SurfaceSample(ToVector3(albedo), Vector3.Zero, 0.35f);
-            },
+            }
+            ,
             PlanetStyle.CrystalVeins or PlanetStyle.Lava => n =>
             {
                 var s = Vector3.Transform(n, spin);
@@ -118,7 +124,8 @@ public static class PlanetPainter
                 var albedo = look.Ramp.At(h);
                 var glow = accent * vein * 1.3f + accent * 0.25f * PixelCanvas.SmoothStep(0.6f, 0.9f, ridge);
                 return new SurfaceSample(ToVector3(albedo.Mix(look.Accent, vein * 0.5f)), glow, 0.15f);
-            },
+            }
+            ,
             PlanetStyle.Faceted or PlanetStyle.Glass => n =>
             {
                 var s = Vector3.Transform(n, spin);
@@ -128,7 +135,8 @@ public static class PlanetPainter
                 var albedo = look.Ramp.At(0.15f + 0.8f * tone).Shade(0.55f + 0.45f * edge);
                 var glint = (1f - edge) * 0.8f;
                 return new SurfaceSample(ToVector3(albedo), accent * glint * 0.45f, 0.9f);
-            },
+            }
+            ,
             PlanetStyle.Marble => n =>
             {
                 var s = Vector3.Transform(n, spin);
@@ -137,7 +145,8 @@ public static class PlanetPainter
                 var veins = PixelCanvas.SmoothStep(0.75f, 0.98f, MathF.Abs(swirl));
                 var albedo = look.Ramp.At(0.1f + 0.2f * (0.5f + 0.5f * warp.Y)).Mix(look.Ramp.At(0.8f + 0.2f * warp.X), 1f - veins);
                 return new SurfaceSample(ToVector3(albedo), Vector3.Zero, 0.5f);
-            },
+            }
+            ,
             PlanetStyle.Industrial => n =>
             {
                 var s = Vector3.Transform(n, spin);
@@ -148,7 +157,8 @@ public static class PlanetPainter
                 var city = h > 0.46f && (cell & 3) == 0 ? (1f - grid) : 0f;
                 var toxic = h < 0.42f ? 0.25f : 0f;
                 return new SurfaceSample(ToVector3(albedo), accent * city * 1.2f + new Vector3(0.4f, 0.6f, 0.05f) * toxic, h < 0.42f ? 0.4f : 0f);
-            },
+            }
+            ,
             _ => n => SurfaceSample.Matte(look.Ramp.At(0.5f)),
         };
     }

@@ -1,5 +1,5 @@
-using Kelvora.Game.UI;
 using System.Numerics;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Desktop.Art;
 

@@ -16,19 +16,19 @@ internal sealed class AudioDevice : IDisposable
     private const int StreamChunkFrames = 8192;
     private const int AliasesPerClip = 8;
 
-    private readonly Task<SoundBank>? _synthesis;
-    private readonly Dictionary<string, LoadedClip> _clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<AudioSource, Voice> _voices = [];
-    private readonly HashSet<AudioSource> _seen = [];
-    private readonly HashSet<string> _unknownClips = new(StringComparer.Ordinal);
-    private readonly List<AudioSource> _sources = [];
+    private readonly Task<SoundBank>? synthesis;
+    private readonly Dictionary<string, LoadedClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Voice> voices = [];
+    private readonly HashSet<AudioSource> seen = [];
+    private readonly HashSet<string> unknownClips = new(StringComparer.Ordinal);
+    private readonly List<AudioSource> sources = [];
 
     private AudioDevice(bool ready)
     {
         IsReady = ready;
         if (ready)
         {
-            _synthesis = Task.Run(SoundBank.Synthesize);
+            this.synthesis = Task.Run(SoundBank.Synthesize);
         }
     }
 
@@ -56,22 +56,22 @@ internal sealed class AudioDevice : IDisposable
         {
             return;
         }
-        _sources.Clear();
-        runtime.Scene.FindComponents(_sources);
-        _seen.Clear();
-        foreach (var source in _sources)
+        this.sources.Clear();
+        runtime.Scene.FindComponents(this.sources);
+        this.seen.Clear();
+        foreach (var source in this.sources)
         {
-            _seen.Add(source);
-            if (!_voices.TryGetValue(source, out var voice))
+            this.seen.Add(source);
+            if (!voices.TryGetValue(source, out var voice))
             {
                 voice = new Voice();
-                _voices[source] = voice;
+                voices[source] = voice;
             }
             UpdateMain(source, voice);
             UpdateOneShots(source, voice);
         }
         // Every source seen has a voice, so only a count above the seen ones means some source has gone.
-        if (_voices.Count > _seen.Count)
+        if (voices.Count > this.seen.Count)
         {
             StopVoicesOfGoneSources();
         }
@@ -83,11 +83,11 @@ internal sealed class AudioDevice : IDisposable
         {
             return;
         }
-        foreach (var voice in _voices.Values)
+        foreach (var voice in voices.Values)
         {
             voice.Stop();
         }
-        foreach (var clip in _clips.Values)
+        foreach (var clip in this.clips.Values)
         {
             clip.Unload();
         }
@@ -96,32 +96,32 @@ internal sealed class AudioDevice : IDisposable
 
     private void StopVoicesOfGoneSources()
     {
-        foreach (var gone in _voices.Keys.Where(s => !_seen.Contains(s)).ToList())
+        foreach (var gone in voices.Keys.Where(s => !this.seen.Contains(s)).ToList())
         {
-            _voices[gone].Stop();
-            _voices.Remove(gone);
+            voices[gone].Stop();
+            voices.Remove(gone);
         }
     }
 
     private bool TryLoadClips()
     {
-        if (_clips.Count > 0)
+        if (this.clips.Count > 0)
         {
             return true;
         }
-        if (_synthesis is not { IsCompleted: true })
+        if (this.synthesis is not { IsCompleted: true })
         {
             return false;
         }
-        if (_synthesis.IsFaulted)
+        if (this.synthesis.IsFaulted)
         {
-            Log.Error($"Sound synthesis failed: {_synthesis.Exception?.GetBaseException().Message}; the game runs silent.");
-            _clips[""] = LoadedClip.Empty;
+            Log.Error($"Sound synthesis failed: {this.synthesis.Exception?.GetBaseException().Message}; the game runs silent.");
+            this.clips[""] = LoadedClip.Empty;
             return false;
         }
-        foreach (var pcm in _synthesis.Result.Clips)
+        foreach (var pcm in this.synthesis.Result.Clips)
         {
-            _clips[pcm.Name] = LoadedClip.Load(pcm);
+            this.clips[pcm.Name] = LoadedClip.Load(pcm);
         }
         return true;
     }
@@ -166,11 +166,11 @@ internal sealed class AudioDevice : IDisposable
 
     private LoadedClip? Find(string name)
     {
-        if (_clips.TryGetValue(name, out var clip))
+        if (this.clips.TryGetValue(name, out var clip))
         {
             return clip;
         }
-        if (_unknownClips.Add(name))
+        if (unknownClips.Add(name))
         {
             Log.Warning($"No sound was made for clip '{name}'; it stays silent.");
         }
@@ -180,8 +180,8 @@ internal sealed class AudioDevice : IDisposable
     /// <summary>One synthesized clip on the device: a sound with aliases for overlapping plays, and its samples for streaming.</summary>
     private sealed class LoadedClip
     {
-        private readonly List<Sound> _aliases = [];
-        private Sound _sound;
+        private readonly List<Sound> aliases = [];
+        private Sound sound;
 
         private LoadedClip(PcmClip? pcm) => Pcm = pcm;
 
@@ -202,30 +202,30 @@ internal sealed class AudioDevice : IDisposable
                     Channels = (uint)pcm.Channels,
                     Data = samples,
                 };
-                clip._sound = Raylib.LoadSoundFromWave(wave);
+                clip.sound = Raylib.LoadSoundFromWave(wave);
             }
             return clip;
         }
 
         public Sound Take()
         {
-            foreach (var alias in _aliases)
+            foreach (var alias in this.aliases)
             {
                 if (!Raylib.IsSoundPlaying(alias))
                 {
                     return alias;
                 }
             }
-            if (_aliases.Count < AliasesPerClip)
+            if (this.aliases.Count < AliasesPerClip)
             {
-                var alias = Raylib.LoadSoundAlias(_sound);
-                _aliases.Add(alias);
+                var alias = Raylib.LoadSoundAlias(this.sound);
+                this.aliases.Add(alias);
                 return alias;
             }
             // Every alias is busy: the oldest-started one is cut for the new play.
-            var first = _aliases[0];
-            _aliases.RemoveAt(0);
-            _aliases.Add(first);
+            var first = this.aliases[0];
+            this.aliases.RemoveAt(0);
+            this.aliases.Add(first);
             Raylib.StopSound(first);
             return first;
         }
@@ -248,23 +248,23 @@ internal sealed class AudioDevice : IDisposable
             {
                 return;
             }
-            foreach (var alias in _aliases)
+            foreach (var alias in this.aliases)
             {
                 Raylib.StopSound(alias);
                 Raylib.UnloadSoundAlias(alias);
             }
-            Raylib.UnloadSound(_sound);
+            Raylib.UnloadSound(this.sound);
         }
     }
 
     /// <summary>What one audio source is playing on the device.</summary>
     private sealed class Voice
     {
-        private Sound? _sound;
-        private AudioStream? _stream;
-        private long _position;
-        private short[] _chunk = [];
-        private bool _paused;
+        private Sound? sound;
+        private AudioStream? stream;
+        private long position;
+        private short[] chunk = [];
+        private bool paused;
 
         public int PlaybackId { get; private set; } = -1;
 
@@ -280,7 +280,7 @@ internal sealed class AudioDevice : IDisposable
             PlaybackId = playbackId;
             MainClip = clip;
             Looping = loop;
-            _paused = false;
+            this.paused = false;
             if (clip.Pcm is not { } pcm)
             {
                 return;
@@ -288,16 +288,16 @@ internal sealed class AudioDevice : IDisposable
             if (loop)
             {
                 var stream = Raylib.LoadAudioStream((uint)pcm.SampleRate, 16, (uint)pcm.Channels);
-                _stream = stream;
-                _position = (long)(time * pcm.SampleRate) % Math.Max(1, pcm.FrameCount);
-                _chunk = new short[StreamChunkFrames * pcm.Channels];
+                this.stream = stream;
+                position = (long)(time * pcm.SampleRate) % Math.Max(1, pcm.FrameCount);
+                chunk = new short[StreamChunkFrames * pcm.Channels];
                 Feed();
                 Raylib.PlayAudioStream(stream);
             }
             else
             {
                 var sound = clip.Take();
-                _sound = sound;
+                this.sound = sound;
                 Raylib.PlaySound(sound);
             }
         }
@@ -306,11 +306,11 @@ internal sealed class AudioDevice : IDisposable
         {
             volume = Math.Clamp(volume, 0f, 1f);
             pitch = Math.Clamp(pitch, 0.1f, 4f);
-            if (_stream is { } stream)
+            if (this.stream is { } stream)
             {
                 Raylib.SetAudioStreamVolume(stream, volume);
                 Raylib.SetAudioStreamPitch(stream, pitch);
-                if (paused != _paused)
+                if (paused != this.paused)
                 {
                     if (paused)
                     {
@@ -322,11 +322,11 @@ internal sealed class AudioDevice : IDisposable
                     }
                 }
             }
-            else if (_sound is { } sound)
+            else if (this.sound is { } sound)
             {
                 Raylib.SetSoundVolume(sound, volume);
                 Raylib.SetSoundPitch(sound, pitch);
-                if (paused != _paused)
+                if (paused != this.paused)
                 {
                     if (paused)
                     {
@@ -338,13 +338,13 @@ internal sealed class AudioDevice : IDisposable
                     }
                 }
             }
-            _paused = paused;
+            this.paused = paused;
         }
 
         /// <summary>Tops the stream up with the next stretch of the loop, wrapping at its end.</summary>
         public unsafe void Feed()
         {
-            if (_stream is not { } stream || MainClip?.Pcm is not { } pcm)
+            if (this.stream is not { } stream || MainClip?.Pcm is not { } pcm)
             {
                 return;
             }
@@ -353,14 +353,14 @@ internal sealed class AudioDevice : IDisposable
                 var channels = pcm.Channels;
                 for (var i = 0; i < StreamChunkFrames; i++)
                 {
-                    var frame = (_position + i) % pcm.FrameCount;
+                    var frame = (position + i) % pcm.FrameCount;
                     for (var c = 0; c < channels; c++)
                     {
-                        _chunk[i * channels + c] = pcm.Samples[frame * channels + c];
+                        chunk[i * channels + c] = pcm.Samples[frame * channels + c];
                     }
                 }
-                _position = (_position + StreamChunkFrames) % pcm.FrameCount;
-                fixed (short* data = _chunk)
+                position = (position + StreamChunkFrames) % pcm.FrameCount;
+                fixed (short* data = chunk)
                 {
                     Raylib.UpdateAudioStream(stream, data, StreamChunkFrames);
                 }
@@ -369,16 +369,16 @@ internal sealed class AudioDevice : IDisposable
 
         public void StopMain()
         {
-            if (_stream is { } stream)
+            if (this.stream is { } stream)
             {
                 Raylib.StopAudioStream(stream);
                 Raylib.UnloadAudioStream(stream);
-                _stream = null;
+                this.stream = null;
             }
-            if (_sound is { } sound)
+            if (this.sound is { } sound)
             {
                 Raylib.StopSound(sound);
-                _sound = null;
+                this.sound = null;
             }
             MainClip = null;
             PlaybackId = -1;

@@ -8,22 +8,22 @@ public sealed class Signal
 {
     public const int SampleRate = 44100;
 
-    private readonly float[] _samples;
-    private readonly bool _wrap;
+    private readonly float[] samples;
+    private readonly bool wrap;
 
     /// <param name="seconds">Exact length; the signal has exactly round(seconds × rate) samples.</param>
     /// <param name="wrap">Sounds running past the end continue from the start, so a loop joins without a seam.</param>
     public Signal(float seconds, bool wrap = false)
     {
-        _samples = new float[(int)MathF.Round(seconds * SampleRate)];
-        _wrap = wrap;
+        this.samples = new float[(int)MathF.Round(seconds * SampleRate)];
+        this.wrap = wrap;
     }
 
-    public int Length => _samples.Length;
+    public int Length => this.samples.Length;
 
-    public float Seconds => _samples.Length / (float)SampleRate;
+    public float Seconds => this.samples.Length / (float)SampleRate;
 
-    public float this[int index] => _samples[index];
+    public float this[int index] => this.samples[index];
 
     /// <summary>Adds a tone whose frequency (Hz) and amplitude follow functions of the time since its start.</summary>
     public void Tone(float start, float duration, Func<float, float> frequency, Func<float, float> envelope, Waveform wave = Waveform.Sine, float gain = 1f)
@@ -77,7 +77,7 @@ public sealed class Signal
         var first = (int)(start * SampleRate);
         for (var i = 0; i < other.Length; i++)
         {
-            Add(first + i, other._samples[i] * gain);
+            Add(first + i, other.samples[i] * gain);
         }
     }
 
@@ -85,11 +85,11 @@ public sealed class Signal
     public void LowPass(Func<float, float> cutoff)
     {
         var y = WarmUp(cutoff(0f));
-        for (var i = 0; i < _samples.Length; i++)
+        for (var i = 0; i < this.samples.Length; i++)
         {
             var a = Coefficient(cutoff(i / (float)SampleRate));
-            y += a * (_samples[i] - y);
-            _samples[i] = y;
+            y += a * (this.samples[i] - y);
+            this.samples[i] = y;
         }
     }
 
@@ -99,10 +99,10 @@ public sealed class Signal
     {
         var a = Coefficient(cutoff);
         var low = WarmUp(cutoff);
-        for (var i = 0; i < _samples.Length; i++)
+        for (var i = 0; i < this.samples.Length; i++)
         {
-            low += a * (_samples[i] - low);
-            _samples[i] -= low;
+            low += a * (this.samples[i] - low);
+            this.samples[i] -= low;
         }
     }
 
@@ -110,12 +110,12 @@ public sealed class Signal
     public void Echo(float delaySeconds, float feedback, int repeats = 3)
     {
         var delay = (int)(delaySeconds * SampleRate);
-        if (delay <= 0 || _samples.Length == 0)
+        if (delay <= 0 || this.samples.Length == 0)
         {
             return;
         }
-        var dry = (float[])_samples.Clone();
-        for (var i = 0; i < _samples.Length; i++)
+        var dry = (float[])this.samples.Clone();
+        for (var i = 0; i < this.samples.Length; i++)
         {
             var gain = 1f;
             for (var k = 1; k <= repeats; k++)
@@ -124,23 +124,23 @@ public sealed class Signal
                 var from = i - k * delay;
                 if (from < 0)
                 {
-                    if (!_wrap)
+                    if (!this.wrap)
                     {
                         break;
                     }
                     from = ((from % dry.Length) + dry.Length) % dry.Length;
                 }
-                _samples[i] += dry[from] * gain;
+                this.samples[i] += dry[from] * gain;
             }
         }
     }
 
     public short[] ToPcm(float gain = 1f)
     {
-        var pcm = new short[_samples.Length];
-        for (var i = 0; i < _samples.Length; i++)
+        var pcm = new short[this.samples.Length];
+        for (var i = 0; i < this.samples.Length; i++)
         {
-            pcm[i] = ToSample(_samples[i] * gain);
+            pcm[i] = ToSample(this.samples[i] * gain);
         }
         return pcm;
     }
@@ -152,27 +152,27 @@ public sealed class Signal
         var pcm = new short[frames * 2];
         for (var i = 0; i < frames; i++)
         {
-            pcm[2 * i] = ToSample(left._samples[i] * gain);
-            pcm[2 * i + 1] = ToSample(right._samples[i] * gain);
+            pcm[2 * i] = ToSample(left.samples[i] * gain);
+            pcm[2 * i + 1] = ToSample(right.samples[i] * gain);
         }
         return pcm;
     }
 
-    public float Peak() => _samples.Length == 0 ? 0f : _samples.Max(MathF.Abs);
+    public float Peak() => this.samples.Length == 0 ? 0f : this.samples.Max(MathF.Abs);
 
     private void Add(int index, float value)
     {
-        if (index >= _samples.Length)
+        if (index >= this.samples.Length)
         {
-            if (!_wrap)
+            if (!this.wrap)
             {
                 return;
             }
-            index %= _samples.Length;
+            index %= this.samples.Length;
         }
         if (index >= 0)
         {
-            _samples[index] += value;
+            this.samples[index] += value;
         }
     }
 
@@ -182,15 +182,15 @@ public sealed class Signal
     /// </summary>
     private float WarmUp(float cutoff)
     {
-        if (!_wrap)
+        if (!this.wrap)
         {
             return 0f;
         }
         var a = Coefficient(cutoff);
         var y = 0f;
-        for (var i = Math.Max(0, _samples.Length - SampleRate / 2); i < _samples.Length; i++)
+        for (var i = Math.Max(0, this.samples.Length - SampleRate / 2); i < this.samples.Length; i++)
         {
-            y += a * (_samples[i] - y);
+            y += a * (this.samples[i] - y);
         }
         return y;
     }

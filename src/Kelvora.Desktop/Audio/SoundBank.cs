@@ -5,9 +5,9 @@ namespace Kelvora.Desktop.Audio;
 /// <summary>Every clip of the game, synthesized once at start-up (in parallel), looked up by clip name.</summary>
 public sealed class SoundBank
 {
-    private readonly Dictionary<string, PcmClip> _clips;
+    private readonly Dictionary<string, PcmClip> clips;
 
-    private SoundBank(Dictionary<string, PcmClip> clips) => _clips = clips;
+    private SoundBank(Dictionary<string, PcmClip> clips) => this.clips = clips;
 
     public static SoundBank Synthesize()
     {
@@ -19,7 +19,7 @@ public sealed class SoundBank
         return new SoundBank(clips);
     }
 
-    public IReadOnlyCollection<PcmClip> Clips => _clips.Values;
+    public IReadOnlyCollection<PcmClip> Clips => this.clips.Values;
 
-    public PcmClip? Find(string name) => _clips.GetValueOrDefault(name);
+    public PcmClip? Find(string name) => this.clips.GetValueOrDefault(name);
 }

@@ -13,17 +13,17 @@ internal sealed class DemoPopup : Behaviour
 
     public float Phase { get; set; }
 
-    private CanvasGroup? _group;
+    private CanvasGroup? group;
 
-    protected override void OnFirstFrame() => _group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+    protected override void OnFirstFrame() => group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
 
     protected override void OnUpdate()
     {
         var t = ((float)Runtime.Time.ScaledTimeExact / Period + Phase) % 1f;
         Owner.GetRectTransform().AnchoredPosition = Start + new Vector2(0f, 70f * t);
-        if (_group is not null)
+        if (group is not null)
         {
-            _group.Alpha = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
+            group.Alpha = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
         }
     }
 }

@@ -18,7 +18,6 @@ public static class DemoScene
     public const int ShipCount = 30;
     public const int PopupCount = 60;
 
-
     public static void Register(EngineRuntime runtime) => runtime.RegisterScene(Name, Build);
 
     public static void Build(Scene scene)

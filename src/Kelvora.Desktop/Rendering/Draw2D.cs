@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelvora.Desktop.Art;
 using Kelvora.Engine;
 using Raylib_cs;
 

@@ -17,20 +17,20 @@ internal sealed class FrameRenderer : IDisposable
     public const int ViewWidth = 720;
     public const int ViewHeight = 1280;
 
-    private readonly RenderTexture2D _view;
-    private readonly WorldRenderer _world;
-    private readonly UiRenderer _ui;
+    private readonly RenderTexture2D view;
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
 
     /// <param name="scene">The scene already loaded: its labels' characters go into the font's first load.</param>
     public FrameRenderer(string fontPath, Scene scene)
     {
         Atlas = new SpriteAtlas();
         Font = new UiFont(fontPath);
-        _world = new WorldRenderer(Atlas);
-        _ui = new UiRenderer(Atlas, Font);
-        _view = Raylib.LoadRenderTexture(ViewWidth, ViewHeight);
-        Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
-        _ui.RequireSceneText(scene);
+        this.world = new WorldRenderer(Atlas);
+        ui = new UiRenderer(Atlas, Font);
+        this.view = Raylib.LoadRenderTexture(ViewWidth, ViewHeight);
+        Raylib.SetTextureFilter(this.view.Texture, TextureFilter.Bilinear);
+        ui.RequireSceneText(scene);
         Font.RebuildIfNeeded();
         TextMetrics.Measurer = Font;
         Atlas.Prepare(SpriteIds.All);
@@ -40,29 +40,29 @@ internal sealed class FrameRenderer : IDisposable
 
     public UiFont Font { get; }
 
-    public int DrawnItems => _world.DrawnSprites + _ui.DrawnGraphics;
+    public int DrawnItems => this.world.DrawnSprites + ui.DrawnGraphics;
 
     /// <summary>Loads the characters of every label of a freshly built scene in one go.</summary>
-    public void PrepareScene(Scene scene) => _ui.RequireSceneText(scene);
+    public void PrepareScene(Scene scene) => ui.RequireSceneText(scene);
 
     public void Render(EngineRuntime runtime, Rect fitted, string? capturePath = null)
     {
         Atlas.Upload();
         if (Font.RebuildIfNeeded())
         {
-            _ui.ForgetLayouts();
+            ui.ForgetLayouts();
         }
 
-        Raylib.BeginTextureMode(_view);
+        Raylib.BeginTextureMode(this.view);
         Draw2D.Begin();
         Raylib.ClearBackground(Color.Black);
-        _world.Draw(runtime);
-        _ui.Draw(runtime);
+        this.world.Draw(runtime);
+        ui.Draw(runtime);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexturePro(_view.Texture, new Rectangle(0, 0, ViewWidth, -ViewHeight),
+        Raylib.DrawTexturePro(this.view.Texture, new Rectangle(0, 0, ViewWidth, -ViewHeight),
             new Rectangle(fitted.X, fitted.Y, fitted.Width, fitted.Height), Vector2.Zero, 0f, Color.White);
         if (capturePath is not null)
         {
@@ -73,7 +73,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(_view);
+        Raylib.UnloadRenderTexture(this.view);
         Atlas.Dispose();
         Font.Dispose();
     }

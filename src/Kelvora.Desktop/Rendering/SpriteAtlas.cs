@@ -14,17 +14,17 @@ internal sealed class SpriteAtlas : IDisposable
 {
     private const int UploadsPerFrame = 24;
 
-    private readonly Dictionary<string, SpriteTexture> _textures = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, byte> _requested = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<SpriteArt> _painted = new();
+    private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, byte> requested = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<SpriteArt> painted = new();
 
-    public int Count => _textures.Count;
+    public int Count => textures.Count;
 
-    public int Pending => _requested.Count - _textures.Count;
+    public int Pending => this.requested.Count - textures.Count;
 
     public bool TryGet(string id, out SpriteTexture texture)
     {
-        if (_textures.TryGetValue(id, out texture))
+        if (textures.TryGetValue(id, out texture))
         {
             return true;
         }
@@ -44,9 +44,9 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Uploads pictures that finished painting; call once a frame on the window's thread.</summary>
     public void Upload(int limit = UploadsPerFrame)
     {
-        for (var i = 0; i < limit && _painted.TryDequeue(out var art); i++)
+        for (var i = 0; i < limit && this.painted.TryDequeue(out var art); i++)
         {
-            _textures[art.Id] = Load(art);
+            textures[art.Id] = Load(art);
         }
     }
 
@@ -63,27 +63,27 @@ internal sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var texture in textures.Values)
         {
             Raylib.UnloadTexture(texture.Texture);
         }
-        _textures.Clear();
+        textures.Clear();
     }
 
     private void Request(string id)
     {
-        if (_requested.TryAdd(id, 0))
+        if (this.requested.TryAdd(id, 0))
         {
             ThreadPool.QueueUserWorkItem(_ =>
             {
                 try
                 {
-                    _painted.Enqueue(ArtGenerator.Generate(id));
+                    this.painted.Enqueue(ArtGenerator.Generate(id));
                 }
                 catch (Exception ex)
                 {
                     Log.Error($"Painting sprite '{id}' failed: {ex.Message}");
-                    _painted.Enqueue(ArtGenerator.Placeholder(id));
+                    this.painted.Enqueue(ArtGenerator.Placeholder(id));
                 }
             });
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Raylib_cs;
@@ -19,22 +18,22 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
     private const string Marks = "…•·→←↑↓★☆♥×÷‐–—‘’“”、。「」『』・ー！？：％＋（）～〜";
 
-    private readonly byte[] _file;
-    private readonly SortedSet<int> _wanted = [];
-    private readonly Atlas[] _atlases = new Atlas[AtlasSizes.Length];
-    private float _emPerPixel = 0.69f;
+    private readonly byte[] file;
+    private readonly SortedSet<int> wanted = [];
+    private readonly Atlas[] atlases = new Atlas[AtlasSizes.Length];
+    private float emPerPixel = 0.69f;
 
     public UiFont(string path)
     {
-        _file = File.ReadAllBytes(path);
-        FontFile.CheckSingleFace(path, _file);
+        this.file = File.ReadAllBytes(path);
+        FontFile.CheckSingleFace(path, this.file);
         for (var c = 0x20; c <= 0x7E; c++)
         {
-            _wanted.Add(c);
+            this.wanted.Add(c);
         }
         for (var c = 0xA0; c <= 0xFF; c++)
         {
-            _wanted.Add(c);
+            this.wanted.Add(c);
         }
         Require(Marks);
         Require("あ");
@@ -50,14 +49,14 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         {
             if (rune.Value >= 0x20)
             {
-                _wanted.Add(rune.Value);
+                this.wanted.Add(rune.Value);
             }
         }
     }
 
     public bool RebuildIfNeeded()
     {
-        if (_atlases[0] is not null && _wanted.Count == GlyphCount)
+        if (this.atlases[0] is not null && this.wanted.Count == GlyphCount)
         {
             return false;
         }
@@ -65,11 +64,11 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         return true;
     }
 
-    public float LineHeight(float fontSize) => fontSize / _emPerPixel;
+    public float LineHeight(float fontSize) => fontSize / emPerPixel;
 
     public float MeasureWidth(string text, float fontSize)
     {
-        var pixels = fontSize / _emPerPixel;
+        var pixels = fontSize / emPerPixel;
         var atlas = Pick(pixels);
         var scale = pixels / atlas.Size;
         var width = 0f;
@@ -83,14 +82,14 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     /// <summary>Draws one line with its top-left at <paramref name="position"/> (pixels, y down), at an em size in pixels.</summary>
     public void Draw(string text, Vector2 position, float fontSize, Color color)
     {
-        var pixels = fontSize / _emPerPixel;
+        var pixels = fontSize / emPerPixel;
         var atlas = Pick(pixels);
         Raylib.DrawTextEx(atlas.Font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixels, 0f, color);
     }
 
     public void Dispose()
     {
-        foreach (var atlas in _atlases)
+        foreach (var atlas in this.atlases)
         {
             if (atlas is not null)
             {
@@ -101,22 +100,22 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
     private Atlas Pick(float pixels)
     {
-        foreach (var atlas in _atlases)
+        foreach (var atlas in this.atlases)
         {
             if (atlas.Size >= pixels * 0.9f)
             {
                 return atlas;
             }
         }
-        return _atlases[^1];
+        return this.atlases[^1];
     }
 
     private void Rebuild()
     {
-        var codepoints = _wanted.ToArray();
+        var codepoints = this.wanted.ToArray();
         for (var i = 0; i < AtlasSizes.Length; i++)
         {
-            var font = Raylib.LoadFontFromMemory(".otf", _file, AtlasSizes[i], codepoints, codepoints.Length);
+            var font = Raylib.LoadFontFromMemory(".otf", this.file, AtlasSizes[i], codepoints, codepoints.Length);
             if (font.BaseSize != AtlasSizes[i] || font.GlyphCount != codepoints.Length)
             {
                 throw new InvalidOperationException(
@@ -127,21 +126,21 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
             Raylib.GenTextureMipmaps(ref texture);
             font.Texture = texture;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            if (_atlases[i] is { } old)
+            if (this.atlases[i] is { } old)
             {
                 Raylib.UnloadFont(old.Font);
             }
-            _atlases[i] = new Atlas(font, AtlasSizes[i]);
+            this.atlases[i] = new Atlas(font, AtlasSizes[i]);
         }
         GlyphCount = codepoints.Length;
-        _emPerPixel = _atlases[^1].Advance('あ') / AtlasSizes[^1];
+        emPerPixel = this.atlases[^1].Advance('あ') / AtlasSizes[^1];
         Log.Message($"UI font: {codepoints.Length} characters in sizes {string.Join(", ", AtlasSizes)} px.");
     }
 
     private sealed class Atlas
     {
-        private readonly Dictionary<int, float> _advances = [];
-        private readonly float _fallback;
+        private readonly Dictionary<int, float> advances = [];
+        private readonly float fallback;
 
         public unsafe Atlas(Font font, int size)
         {
@@ -151,15 +150,15 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
             {
                 var glyph = font.Glyphs[i];
                 var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
-                _advances[glyph.Value] = advance;
+                advances[glyph.Value] = advance;
             }
-            _fallback = _advances.GetValueOrDefault('?', size * 0.5f);
+            fallback = advances.GetValueOrDefault('?', size * 0.5f);
         }
 
         public Font Font { get; }
 
         public int Size { get; }
 
-        public float Advance(int codepoint) => _advances.TryGetValue(codepoint, out var advance) ? advance : _fallback;
+        public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var advance) ? advance : fallback;
     }
 }

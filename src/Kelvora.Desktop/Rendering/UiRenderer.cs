@@ -16,15 +16,15 @@ internal sealed class UiRenderer
     private const float PressedScale = 0.96f;
     private const float CaretBlinkSeconds = 0.53f;
 
-    private readonly SpriteAtlas _atlas;
-    private readonly UiFont _font;
-    private readonly List<UiDrawItem> _items = [];
-    private readonly ConditionalWeakTable<Text, CachedLayout> _layouts = [];
+    private readonly SpriteAtlas atlas;
+    private readonly UiFont font;
+    private readonly List<UiDrawItem> items = [];
+    private readonly ConditionalWeakTable<Text, CachedLayout> layouts = [];
 
     public UiRenderer(SpriteAtlas atlas, UiFont font)
     {
-        _atlas = atlas;
-        _font = font;
+        this.atlas = atlas;
+        this.font = font;
     }
 
     public int DrawnGraphics { get; private set; }
@@ -34,18 +34,18 @@ internal sealed class UiRenderer
     {
         foreach (var text in scene.FindComponents<Text>(includeInactive: true))
         {
-            _font.Require(text.PlainText);
+            this.font.Require(text.PlainText);
         }
     }
 
     public void Draw(EngineRuntime runtime)
     {
         DrawnGraphics = 0;
-        UiDrawList.Collect(runtime, _items);
+        UiDrawList.Collect(runtime, items);
         var focused = EventSystem.For(runtime).CurrentSelected?.GetComponent<InputField>();
         Rect? clip = null;
         Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var (graphic, itemClip) in _items)
+        foreach (var (graphic, itemClip) in items)
         {
             if (itemClip != clip)
             {
@@ -97,7 +97,7 @@ internal sealed class UiRenderer
         {
             DrawPanel(image, tl, tr, bl, tint);
         }
-        else if (_atlas.TryGet(image.SpriteId, out var sprite))
+        else if (this.atlas.TryGet(image.SpriteId, out var sprite))
         {
             DrawSprite(image, sprite, tl, tr, br, bl, tint);
             if (image.BorderWidth > 0f)
@@ -183,10 +183,10 @@ internal sealed class UiRenderer
             var piece = pieces[i];
             var at = tl + acrossUnit * piece.X * scale + downUnit * piece.Y * scale;
             var tint = Draw2D.ToColor(new RichTextRun(piece.Text, piece.Color).ResolveColor(color));
-            _font.Draw(piece.Text, at, block.FontSize * scale, tint);
+            this.font.Draw(piece.Text, at, block.FontSize * scale, tint);
             if (text.Bold)
             {
-                _font.Draw(piece.Text, at + acrossUnit * MathF.Max(1f, block.FontSize * scale * 0.04f), block.FontSize * scale, tint);
+                this.font.Draw(piece.Text, at + acrossUnit * MathF.Max(1f, block.FontSize * scale * 0.04f), block.FontSize * scale, tint);
             }
         }
         if (focused is not null && ReferenceEquals(focused.TextComponent, text) && CaretVisible(runtime))
@@ -201,7 +201,7 @@ internal sealed class UiRenderer
         var caret = Math.Min(field.CaretPosition, shown.Length);
         var startX = block.Pieces.Count > 0 ? block.Pieces[0].X : HorizontalStart(text.Alignment, rect.Width);
         var startY = block.Pieces.Count > 0 ? block.Pieces[0].Y : (rect.Height - block.LineHeight) / 2f;
-        var x = startX + _font.MeasureWidth(shown[..caret], block.FontSize);
+        var x = startX + this.font.MeasureWidth(shown[..caret], block.FontSize);
         var top = tl + across * x * scale + down * (startY + block.LineHeight * 0.12f) * scale;
         var bottom = top + down * block.LineHeight * 0.76f * scale;
         var width = across * MathF.Max(2f, 2f * scale);
@@ -212,19 +212,19 @@ internal sealed class UiRenderer
     {
         var key = new LayoutKey(text.Value, text.FontSize, rect.Width, rect.Height, text.Alignment, text.WrapText, text.Overflow, text.AutoSize,
             text.MinFontSize, text.RichText);
-        if (_layouts.TryGetValue(text, out var cached) && cached.Key == key)
+        if (layouts.TryGetValue(text, out var cached) && cached.Key == key)
         {
             return cached.Block;
         }
-        _font.Require(text.PlainText);
+        this.font.Require(text.PlainText);
         var block = TextLayout.Arrange(text.Runs, rect.Width, rect.Height, text.FontSize, text.Alignment, text.WrapText, text.Overflow, text.AutoSize,
-            text.MinFontSize, _font);
-        _layouts.AddOrUpdate(text, new CachedLayout(key, block));
+            text.MinFontSize, this.font);
+        layouts.AddOrUpdate(text, new CachedLayout(key, block));
         return block;
     }
 
     /// <summary>Forgets laid-out labels (the font's metrics changed when it loaded new characters).</summary>
-    public void ForgetLayouts() => _layouts.Clear();
+    public void ForgetLayouts() => layouts.Clear();
 
     private static bool IsPressed(Graphic graphic) =>
         graphic.Owner.GetComponent<Selectable>() is { IsPressed: true, IsInteractable: true } selectable && ReferenceEquals(selectable.TargetGraphic, graphic);

@@ -12,15 +12,15 @@ namespace Kelvora.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer
 {
-    private readonly SpriteAtlas _atlas;
-    private readonly List<SpriteRenderer> _sprites = [];
-    private readonly List<ParticleEffect> _effects = [];
-    private readonly List<(int Order, int Sequence, Component Item)> _queue = [];
-    private Vector2[] _trailPoints = new Vector2[64];
-    private float[] _trailWidths = new float[64];
-    private Color[] _trailColors = new Color[64];
+    private readonly SpriteAtlas atlas;
+    private readonly List<SpriteRenderer> sprites = [];
+    private readonly List<ParticleEffect> effects = [];
+    private readonly List<(int Order, int Sequence, Component Item)> queue = [];
+    private Vector2[] trailPoints = new Vector2[64];
+    private float[] trailWidths = new float[64];
+    private Color[] trailColors = new Color[64];
 
-    public WorldRenderer(SpriteAtlas atlas) => _atlas = atlas;
+    public WorldRenderer(SpriteAtlas atlas) => this.atlas = atlas;
 
     public int DrawnSprites { get; private set; }
 
@@ -36,7 +36,7 @@ internal sealed class WorldRenderer
         Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), Draw2D.ToColor(camera.BackgroundColor));
         Raylib.BeginScissorMode((int)MathF.Floor(view.X), (int)MathF.Floor(view.Y), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         Collect(runtime.Scene);
-        foreach (var (_, _, item) in _queue)
+        foreach (var (_, _, item) in queue)
         {
             switch (item)
             {
@@ -53,27 +53,27 @@ internal sealed class WorldRenderer
 
     private void Collect(Scene scene)
     {
-        _sprites.Clear();
-        _effects.Clear();
-        _queue.Clear();
-        scene.FindComponents(_sprites);
-        scene.FindComponents(_effects);
+        this.sprites.Clear();
+        this.effects.Clear();
+        queue.Clear();
+        scene.FindComponents(this.sprites);
+        scene.FindComponents(this.effects);
         var sequence = 0;
-        foreach (var sprite in _sprites)
+        foreach (var sprite in this.sprites)
         {
             if (sprite.Enabled && sprite.SpriteId.Length > 0 && sprite.Color.A > 0.002f)
             {
-                _queue.Add((sprite.SortingOrder, sequence++, sprite));
+                queue.Add((sprite.SortingOrder, sequence++, sprite));
             }
         }
-        foreach (var effect in _effects)
+        foreach (var effect in this.effects)
         {
             if (effect.Enabled && effect.Particles.Count > 0)
             {
-                _queue.Add((effect.SortingOrder, sequence++, effect));
+                queue.Add((effect.SortingOrder, sequence++, effect));
             }
         }
-        _queue.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        queue.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
     }
 
     private void DrawSprite(Camera camera, Rect view, SpriteRenderer sprite)
@@ -86,7 +86,7 @@ internal sealed class WorldRenderer
         var bottomLeft = Screen(camera, owner.TransformPoint(new Vector3(-half.X, -half.Y, 0f)));
         var min = Vector2.Min(Vector2.Min(topLeft, topRight), Vector2.Min(bottomLeft, bottomRight));
         var max = Vector2.Max(Vector2.Max(topLeft, topRight), Vector2.Max(bottomLeft, bottomRight));
-        if (max.X < view.X || max.Y < view.Y || min.X > view.XMax || min.Y > view.YMax || !_atlas.TryGet(sprite.SpriteId, out var texture))
+        if (max.X < view.X || max.Y < view.Y || min.X > view.XMax || min.Y > view.YMax || !this.atlas.TryGet(sprite.SpriteId, out var texture))
         {
             return;
         }
@@ -98,7 +98,7 @@ internal sealed class WorldRenderer
     private void DrawParticles(Camera camera, ParticleEffect effect)
     {
         var spriteId = effect.SpriteId.Length > 0 ? effect.SpriteId : SpriteIds.Particle;
-        var hasTexture = _atlas.TryGet(spriteId, out var texture);
+        var hasTexture = this.atlas.TryGet(spriteId, out var texture);
         var owner = effect.Owner;
         var pixelsPerUnit = camera.PixelRect.Height / (2f * camera.HalfHeight);
         foreach (var particle in effect.Particles)
@@ -122,23 +122,23 @@ internal sealed class WorldRenderer
     private void DrawTrail(Camera camera, ParticleEffect effect, SceneObject owner, ParticleTrail trail, Particle particle, Vector3 head, float pixelsPerUnit)
     {
         var count = particle.Trail.Count + 1;
-        if (_trailPoints.Length < count)
+        if (trailPoints.Length < count)
         {
-            _trailPoints = new Vector2[count * 2];
-            _trailWidths = new float[count * 2];
-            _trailColors = new Color[count * 2];
+            trailPoints = new Vector2[count * 2];
+            trailWidths = new float[count * 2];
+            trailColors = new Color[count * 2];
         }
         for (var i = 0; i < count; i++)
         {
             var t = i == 0 ? 0f : Math.Clamp(particle.Trail[i - 1].Age / MathF.Max(trail.Lifetime, 1e-4f), 0f, 1f);
             var world = i == 0 ? head : WorldOf(effect, owner, particle.Trail[i - 1].Position);
-            _trailPoints[i] = camera.WorldToScreen(world);
-            _trailWidths[i] = trail.Width.Evaluate(t) * particle.Size * pixelsPerUnit;
+            trailPoints[i] = camera.WorldToScreen(world);
+            trailWidths[i] = trail.Width.Evaluate(t) * particle.Size * pixelsPerUnit;
             var shade = trail.Color.Evaluate(t);
             var c = particle.Color;
-            _trailColors[i] = Draw2D.ToColor(new Color4(shade.R * c.R, shade.G * c.G, shade.B * c.B, shade.A * c.A));
+            trailColors[i] = Draw2D.ToColor(new Color4(shade.R * c.R, shade.G * c.G, shade.B * c.B, shade.A * c.A));
         }
-        Draw2D.Ribbon(_trailPoints.AsSpan(0, count), _trailWidths.AsSpan(0, count), _trailColors.AsSpan(0, count));
+        Draw2D.Ribbon(trailPoints.AsSpan(0, count), trailWidths.AsSpan(0, count), trailColors.AsSpan(0, count));
     }
 
     private static Vector3 WorldOf(ParticleEffect effect, SceneObject owner, Vector2 position) =>

@@ -25,7 +25,6 @@ public static class CanvasBuilder
     /// <summary>The ad reward that pays the dia and gold packet of the ad reward board.</summary>
     private const int BonusDiaReward = 5;
 
-
     /// <summary>The main buttons in bar order: name, glyph, caption key.</summary>
     private static readonly (string Name, string Glyph, string Caption)[] MainButtons =
     [

@@ -18,7 +18,6 @@ public static class MarketBoardContent
 
     private const float Width = UiFactory.BoardContentWidth;
 
-
     /// <summary>Creates the market manager in <paramref name="scene"/> and fills the framed <paramref name="board"/>.</summary>
     public static void Build(Scene scene, SceneObject board)
     {
@@ -79,12 +78,12 @@ public static class MarketBoardContent
     private static SceneObject BuildPriceList(SceneObject content)
     {
         var list = UiFactory.Element(content, "Price_list", Anchors.TopLeft, new Vector2(0f, -158f), new Vector2(Width, 300f)).Owner;
-        const float cellWidth = 314f;
-        const float cellHeight = 92f;
+        const float CellWidth = 314f;
+        const float CellHeight = 92f;
         for (var i = 0; i < PriceRows; i++)
         {
-            var position = new Vector2((i % 2) * (cellWidth + 12f), -(i / 2) * (cellHeight + 12f));
-            var cell = UiFactory.Panel(list, "Price_row_" + i, Anchors.TopLeft, position, new Vector2(cellWidth, cellHeight), UiFactory.PanelInnerColor).Owner;
+            var position = new Vector2((i % 2) * (CellWidth + 12f), -(i / 2) * (CellHeight + 12f));
+            var cell = UiFactory.Panel(list, "Price_row_" + i, Anchors.TopLeft, position, new Vector2(CellWidth, CellHeight), UiFactory.PanelInnerColor).Owner;
             cell.GetComponent<Image>()!.RaycastTarget = false;
             UiFactory.Picture(cell, "Image_tap", "", Anchors.Left, new Vector2(12f, 0f), new Vector2(64f));
             UiFactory.Label(cell, "Text_resource_type", "", UiFactory.SmallText, Anchors.Left, new Vector2(84f, 0f), new Vector2(98f, 60f),
@@ -100,19 +99,19 @@ public static class MarketBoardContent
     private static SceneObject BuildOfferList(SceneObject content)
     {
         var list = UiFactory.Element(content, "Offer_list", Anchors.TopLeft, new Vector2(0f, -516f), new Vector2(Width, 200f)).Owner;
-        const float slotWidth = 200f;
+        const float SlotWidth = 200f;
         for (var i = 0; i < OfferSlots; i++)
         {
-            var slot = UiFactory.Button(list, "Offer_slot_" + i, Anchors.TopLeft, new Vector2(i * (slotWidth + 20f), 0f), new Vector2(slotWidth, 200f),
+            var slot = UiFactory.Button(list, "Offer_slot_" + i, Anchors.TopLeft, new Vector2(i * (SlotWidth + 20f), 0f), new Vector2(SlotWidth, 200f),
                 color: UiFactory.PanelInnerColor).Owner;
             UiFactory.Picture(slot, "Image_tap", "", Anchors.Top, new Vector2(0f, -14f), new Vector2(84f));
-            UiFactory.Label(slot, "Amt_text", "", UiFactory.MediumText, Anchors.Center, new Vector2(0f, -16f), new Vector2(slotWidth - 20f, 40f));
+            UiFactory.Label(slot, "Amt_text", "", UiFactory.MediumText, Anchors.Center, new Vector2(0f, -16f), new Vector2(SlotWidth - 20f, 40f));
             UiFactory.Picture(slot, "Gold_icon", SpriteIds.Gold, Anchors.Bottom, new Vector2(-62f, 16f), new Vector2(34f));
             UiFactory.Label(slot, "Price_text", "", UiFactory.MediumText, Anchors.Bottom, new Vector2(16f, 12f), new Vector2(130f, 42f),
                 color: UiFactory.GoldColor);
             var sold = UiFactory.Stretched(slot, "Disable_image").Owner;
             UiFactory.PanelLook(sold, UiFactory.FadeColor, UiFactory.ButtonRadius);
-            UiFactory.LocalizedLabel(sold, "Text_sold", "Market_Sold", UiFactory.MediumText, Anchors.Center, Vector2.Zero, new Vector2(slotWidth - 20f, 50f),
+            UiFactory.LocalizedLabel(sold, "Text_sold", "Market_Sold", UiFactory.MediumText, Anchors.Center, Vector2.Zero, new Vector2(SlotWidth - 20f, 50f),
                 color: UiFactory.MutedText);
             sold.SetActive(false);
         }

@@ -23,7 +23,6 @@ public static class ResourceBoardContent
 
     private const float SellHeight = 180f;
 
-
     private static readonly (string Name, string Kind, string Caption)[] Tabs =
     [
         ("Button_Resource", "Resource", "Tab_Resource"),

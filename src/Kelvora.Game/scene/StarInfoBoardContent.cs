@@ -16,7 +16,6 @@ public static class StarInfoBoardContent
 
     private const float RowHeight = 124f;
 
-
     public static void Build(SceneObject board, UIManager ui, StatusManager status)
     {
         var info = board.AddComponent<Star_Info_board>();

@@ -533,7 +533,6 @@ public sealed partial class UIManager : Behaviour
 
     public void Disable_Intro_image() => SetActive(Intro_image, false);
 
-
     protected override void OnCreate()
     {
         Slot.Claim(this);

@@ -8,7 +8,7 @@ namespace Kelvora.Desktop.Tests.Art;
 public sealed class ArtGeneratorTests
 {
     [Fact]
-    public void EveryCatalogueIdHasItsOwnVisiblePicture()
+    public void Every_catalogue_id_has_its_own_visible_picture()
     {
         var ids = SpriteIds.All;
         Assert.Equal(ids.Count, ids.Distinct().Count());
@@ -27,7 +27,7 @@ public sealed class ArtGeneratorTests
     }
 
     [Fact]
-    public void TheSameIdAlwaysGivesTheSamePixels()
+    public void The_same_id_always_gives_the_same_pixels()
     {
         var sample = SpriteIds.All.Where((_, i) => i % 9 == 0).ToList();
         Assert.All(sample, id => Assert.Equal(GeneratedArt.ById[id].Rgba, ArtGenerator.Generate(id).Rgba));
@@ -37,7 +37,7 @@ public sealed class ArtGeneratorTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void GoodsOfOneCategoryDifferInShapeAndColour(int category)
+    public void Goods_of_one_category_differ_in_shape_and_colour(int category)
     {
         var icons = Enumerable.Range(0, SpriteIds.GoodsPerCategory).Select(i => GeneratedArt.ById[SpriteIds.Good(category, i)]).ToArray();
         for (var a = 0; a < icons.Length; a++)
@@ -56,7 +56,7 @@ public sealed class ArtGeneratorTests
     [InlineData("planet/03")]
     [InlineData("icon/weapon/1")]
     [InlineData("")]
-    public void AnIdOutsideTheCatalogueGetsAPlaceholderAndOneWarning(string id)
+    public void An_id_outside_the_catalogue_gets_a_placeholder_and_one_warning(string id)
     {
         var sink = new CapturingLogSink();
         Log.AddSink(sink);
@@ -76,7 +76,7 @@ public sealed class ArtGeneratorTests
     }
 
     [Fact]
-    public void StretchablePicturesKeepTheirBordersInsideTheirSize()
+    public void Stretchable_pictures_keep_their_borders_inside_their_size()
     {
         var sliced = GeneratedArt.ById.Values.Where(art => art.Border is not null).ToList();
         Assert.Contains(sliced, art => art.Id == SpriteIds.Panel);

@@ -12,7 +12,7 @@ public sealed class SoundSynthesisTests
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void EveryClipIsAudibleUnclippedAndExactlyItsCataloguedLength(string name)
+    public void Every_clip_is_audible_unclipped_and_exactly_its_catalogued_length(string name)
     {
         var clip = SoundClips.All.Single(c => c.Name == name);
         var pcm = Bank.Value.Find(name);
@@ -24,7 +24,7 @@ public sealed class SoundSynthesisTests
     }
 
     [Fact]
-    public void EveryEffectTheGameNamesHasARecipe()
+    public void Every_effect_the_game_names_has_a_recipe()
     {
         var spoken = new[]
         {
@@ -40,7 +40,7 @@ public sealed class SoundSynthesisTests
     [InlineData("bgm-main")]
     [InlineData("bgm-shop")]
     [InlineData("bomber-engine")]
-    public void LoopsJoinWithoutAClick(string name)
+    public void Loops_join_without_a_click(string name)
     {
         var pcm = Bank.Value.Find(name)!;
         for (var channel = 0; channel < pcm.Channels; channel++)
@@ -53,6 +53,6 @@ public sealed class SoundSynthesisTests
     }
 
     [Fact]
-    public void AClipWithoutARecipeIsRefused() =>
+    public void A_clip_without_a_recipe_is_refused() =>
         Assert.Throws<ArgumentException>(() => SoundEffects.Render(new AudioClip("no-such-sound", 1f)));
 }

@@ -8,7 +8,7 @@ public sealed class SystemBrowserTests
     [InlineData(false, false, "xdg-open")]
     [InlineData(true, false, "explorer.exe")]
     [InlineData(false, true, "open")]
-    public void AWebLinkGoesToTheSystemOpenerAsOneArgumentWithoutAShell(bool windows, bool mac, string opener)
+    public void A_web_link_goes_to_the_system_opener_as_one_argument_without_a_shell(bool windows, bool mac, string opener)
     {
         var start = SystemBrowser.StartInfoFor("https://example.com/app?id=kelvora&x=1 2", windows, mac);
 
@@ -24,13 +24,13 @@ public sealed class SystemBrowserTests
     [InlineData("/usr/bin/xterm")]
     [InlineData("example.com; rm -rf ~")]
     [InlineData("")]
-    public void AnythingButAnHttpLinkIsNotOpened(string address) =>
+    public void Anything_but_an_http_link_is_not_opened(string address) =>
         Assert.Null(SystemBrowser.StartInfoFor(address, windows: false, mac: false));
 
     [Theory]
     [InlineData("0.1.0.1", 1)]
     [InlineData("2.3.0.47", 47)]
     [InlineData("1.2.3", 0)]
-    public void TheVersionCodeIsTheRevisionOfTheAssemblyVersion(string version, int code) =>
+    public void The_version_code_is_the_revision_of_the_assembly_version(string version, int code) =>
         Assert.Equal(code, AppVersion.CodeOf(Version.Parse(version)));
 }

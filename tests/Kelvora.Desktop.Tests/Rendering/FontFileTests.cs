@@ -7,7 +7,7 @@ public sealed class FontFileTests
     private static string ShippedFont => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "NotoSansCJKjp-Regular-Subset.otf");
 
     [Fact]
-    public void TheShippedFontIsASingleFaceOpenTypeFileWithItsLicence()
+    public void The_shipped_font_is_a_single_face_open_type_file_with_its_licence()
     {
         FontFile.CheckSingleFace(ShippedFont, File.ReadAllBytes(ShippedFont));
 

@@ -24,7 +24,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void ColouredWordsKeepTheirColourAcrossALineBreak()
+    public void Coloured_words_keep_their_colour_across_a_line_break()
     {
         var block = TextLayout.Arrange(RichText.Parse("LEVEL 3<color=#00FFFF> > LEVEL 4</color>"), 60f, 1000f, 10f,
             TextAlignment.UpperLeft, wrap: true, TextOverflow.Overflow, false, 1f, Metrics);
@@ -39,7 +39,7 @@ public sealed class TextLayoutTests
     [InlineData(TextAlignment.UpperLeft, 0f, 0f)]
     [InlineData(TextAlignment.MiddleCenter, 44.5f, 44f)]
     [InlineData(TextAlignment.LowerRight, 89f, 88f)]
-    public void AlignmentPlacesTheLineInsideTheRectangle(TextAlignment alignment, float x, float y)
+    public void Alignment_places_the_line_inside_the_rectangle(TextAlignment alignment, float x, float y)
     {
         var block = TextLayout.Arrange(RichText.Parse("ab"), 100f, 100f, 10f, alignment, wrap: true, TextOverflow.Overflow, false, 1f, Metrics);
 
@@ -49,7 +49,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void TextThatDoesNotFitEndsInAnEllipsisWithinTheWidth()
+    public void Text_that_does_not_fit_ends_in_an_ellipsis_within_the_width()
     {
         var block = TextLayout.Arrange(RichText.Parse("abcdefghij klmnop"), 30f, 12f, 10f, TextAlignment.UpperLeft, wrap: true, TextOverflow.Ellipsis, false, 1f, Metrics);
 
@@ -59,7 +59,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void AutoSizeShrinksTheFontUntilTheTextFitsButNotBelowTheMinimum()
+    public void Auto_size_shrinks_the_font_until_the_text_fits_but_not_below_the_minimum()
     {
         var fits = TextLayout.Arrange(RichText.Parse("abcdefghij"), 30f, 20f, 10f, TextAlignment.UpperLeft, wrap: false, TextOverflow.Overflow, true, 2f, Metrics);
         var floor = TextLayout.Arrange(RichText.Parse("abcdefghij"), 30f, 20f, 10f, TextAlignment.UpperLeft, wrap: false, TextOverflow.Overflow, true, 8f, Metrics);

@@ -29,7 +29,7 @@ public sealed class ScriptParserTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void AGoodLineGivesItsStep(string line, ScriptStep expected)
+    public void A_good_line_gives_its_step(string line, ScriptStep expected)
     {
         Assert.Null(ScriptParser.Parse([line], Base, out var steps));
         Assert.Equal([expected], steps);
@@ -61,7 +61,7 @@ public sealed class ScriptParserTests
     [InlineData("key 1", "'1' is not a key")]
     [InlineData("screenshot", "'screenshot' needs the picture's file after it")]
     [InlineData("screenshot shot.jpg", "screenshot writes a PNG")]
-    public void ABadLineIsRefusedWithItsNumberAndWhatIsWrong(string line, string message)
+    public void A_bad_line_is_refused_with_its_number_and_what_is_wrong(string line, string message)
     {
         var error = ScriptParser.Parse(["# a replay", "", "wait 1", line, "back"], Base, out var steps);
 
@@ -71,7 +71,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void CommentsAndBlankLinesAreSkippedButCounted()
+    public void Comments_and_blank_lines_are_skipped_but_counted()
     {
         Assert.Null(ScriptParser.Parse(["# intro", "   ", "\t# indented", "wait 3", "", "tap Star_0"], Base, out var steps));
 
@@ -79,7 +79,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void AScriptFileThatCannotBeReadIsNamed()
+    public void A_script_file_that_cannot_be_read_is_named()
     {
         var missing = Path.Combine(Path.GetTempPath(), "kelvora-no-such-script-" + Guid.NewGuid().ToString("N") + ".txt");
 

@@ -29,7 +29,7 @@ public sealed class ScriptRunnerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void EveryActionGivesItsFramesTheirInputAndTheScriptEndsAfterItsLastFrame()
+    public void Every_action_gives_its_frames_their_input_and_the_script_ends_after_its_last_frame()
     {
         var runner = Play("""
             click Buy
@@ -56,7 +56,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void ADragMovesFromTheElementsMiddleByItsOffsetInTenSteps()
+    public void A_drag_moves_from_the_elements_middle_by_its_offset_in_ten_steps()
     {
         var positions = new List<Vector2>();
         var runner = new ScriptRunner([new ScriptStep(1, ScriptVerb.Drag, "Buy", Offset: new Vector2(0, -100))], host.Runtime);
@@ -80,7 +80,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("click Buy\ntap Star_0", 2, "There is no world object named 'Star_0'.")]
     [InlineData("click Buy\nscreenshot /tmp/k.png", 2, "A screenshot needs the window; this run is headless.")]
     [InlineData("click Buy\nkey F12", 2, "A screenshot needs the window; this run is headless.")]
-    public void ALineThatCannotBeDoneStopsTheScriptThereAndSaysWhy(string script, int line, string reason)
+    public void A_line_that_cannot_be_done_stops_the_script_there_and_says_why(string script, int line, string reason)
     {
         var runner = Play(script);
 
@@ -91,7 +91,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void InTheWindowAScreenshotTakesTheNextFrameDrawn()
+    public void In_the_window_a_screenshot_takes_the_next_frame_drawn()
     {
         var screen = new RecordingScreen();
         var runner = new ScriptRunner([new ScriptStep(1, ScriptVerb.Screenshot, "/tmp/k.png"), new ScriptStep(2, ScriptVerb.Key, Key: ScriptKey.F12)], host.Runtime)

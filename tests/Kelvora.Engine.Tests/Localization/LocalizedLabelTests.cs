@@ -23,7 +23,7 @@ public sealed class LocalizedLabelTests
     }
 
     [Fact]
-    public void ALabelHoldingAnEntryFollowsTheLocale()
+    public void A_label_holding_an_entry_follows_the_locale()
     {
         using var host = Start(out var label);
         Assert.Equal("MAX", label.Value);
@@ -38,7 +38,7 @@ public sealed class LocalizedLabelTests
     }
 
     [Fact]
-    public void APlainValueReplacesTheEntry()
+    public void A_plain_value_replaces_the_entry()
     {
         using var host = Start(out var label);
 
@@ -50,7 +50,7 @@ public sealed class LocalizedLabelTests
     }
 
     [Fact]
-    public void EachRuntimeHasItsOwnLanguage()
+    public void Each_runtime_has_its_own_language()
     {
         using (Start(out _))
         {

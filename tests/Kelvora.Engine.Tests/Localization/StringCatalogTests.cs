@@ -23,7 +23,7 @@ public sealed class StringCatalogTests : IDisposable
     [InlineData("ja", "Sell", "Sell")]
     [InlineData("en", "Nowhere", "Nowhere")]
     [InlineData("ko", "Nowhere", "Nowhere")]
-    public void LookupFallsBackToEnglishThenToTheKey(string locale, string key, string expected)
+    public void Lookup_falls_back_to_english_then_to_the_key(string locale, string key, string expected)
     {
         var catalog = new StringCatalog();
         catalog.SetEntries("en", StringCatalog.DefaultTable, Entries(("Sell", "Sell"), ("Close", "Close")));
@@ -35,7 +35,7 @@ public sealed class StringCatalogTests : IDisposable
     }
 
     [Fact]
-    public void TablesAreSeparateAndTryGetReportsAMiss()
+    public void Tables_are_separate_and_try_get_reports_a_miss()
     {
         var catalog = new StringCatalog();
         catalog.SetEntries("en", "Menu", Entries(("Title", "Main menu")));
@@ -47,14 +47,14 @@ public sealed class StringCatalogTests : IDisposable
     }
 
     [Fact]
-    public void LocalesAreNumberedEnglishJapaneseKorean()
+    public void Locales_are_numbered_english_japanese_korean()
     {
         Assert.Equal(["en", "ja", "ko"], StringCatalog.Locales.Select(l => l.Code));
         Assert.Equal([0, 1, 2], StringCatalog.Locales.Select(l => l.Index));
     }
 
     [Fact]
-    public void ChangeIsAnnouncedOnceAndOnlyForARealChange()
+    public void Change_is_announced_once_and_only_for_a_real_change()
     {
         var catalog = new StringCatalog();
         var seen = new List<string>();
@@ -71,7 +71,7 @@ public sealed class StringCatalogTests : IDisposable
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void AnUnknownLocaleNumberIsLoggedAndChangesNothing(int index)
+    public void An_unknown_locale_number_is_logged_and_changes_nothing(int index)
     {
         var catalog = new StringCatalog();
         catalog.SelectLocale(1);
@@ -86,7 +86,7 @@ public sealed class StringCatalogTests : IDisposable
     }
 
     [Fact]
-    public void AFailingListenerDoesNotStopTheOthers()
+    public void A_failing_listener_does_not_stop_the_others()
     {
         var catalog = new StringCatalog();
         var reached = false;
@@ -100,7 +100,7 @@ public sealed class StringCatalogTests : IDisposable
     }
 
     [Fact]
-    public void AFolderLoadsDefaultAndNamedTablesAndSkipsWhatIsBroken()
+    public void A_folder_loads_default_and_named_tables_and_skips_what_is_broken()
     {
         File.WriteAllText(Path.Combine(folder, "en.json"), """{ "Sell": "Sell", "Count": 3 }""");
         File.WriteAllText(Path.Combine(folder, "ko.json"), """{ "Sell": "판매" }""");
@@ -125,7 +125,7 @@ public sealed class StringCatalogTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFolderIsLoggedAndLeavesKeysShowing()
+    public void A_missing_folder_is_logged_and_leaves_keys_showing()
     {
         var catalog = new StringCatalog();
 

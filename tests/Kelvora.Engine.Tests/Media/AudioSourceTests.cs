@@ -13,7 +13,7 @@ public sealed class AudioSourceTests
     [InlineData(true, 1f, 12f, true, 2f)]
     [InlineData(false, 2f, 4f, true, 8f)]
     [InlineData(true, 2f, 6f, true, 2f)]
-    public void ThePlayheadFollowsPitchAndLoop(bool loop, float pitch, float seconds, bool playing, float time)
+    public void The_playhead_follows_pitch_and_loop(bool loop, float pitch, float seconds, bool playing, float time)
     {
         var source = new AudioSource { Clip = Music, Loop = loop, Pitch = pitch };
         source.Play();
@@ -25,7 +25,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void PauseHoldsThePlayheadAndStopRewinds()
+    public void Pause_holds_the_playhead_and_stop_rewinds()
     {
         var source = new AudioSource { Clip = Music };
         source.Play();
@@ -46,7 +46,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsOverlapEachOtherAndTheClipAndEndOnTheirOwn()
+    public void One_shots_overlap_each_other_and_the_clip_and_end_on_their_own()
     {
         var source = new AudioSource { Clip = Music };
         source.Play();
@@ -64,7 +64,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void EveryPlayIsANewPlaybackAndMuteSilencesWithoutStopping()
+    public void Every_play_is_a_new_playback_and_mute_silences_without_stopping()
     {
         var source = new AudioSource { Clip = Music, Volume = 0.4f };
         source.Play();
@@ -83,13 +83,13 @@ public sealed class AudioSourceTests
     [InlineData(1.5f, 1f)]
     [InlineData(-0.5f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void VolumeStaysBetweenZeroAndOne(float set, float expected)
+    public void Volume_stays_between_zero_and_one(float set, float expected)
     {
         Assert.Equal(expected, new AudioSource { Volume = set }.Volume);
     }
 
     [Fact]
-    public void PlayWithoutAClipDoesNothing()
+    public void Play_without_a_clip_does_nothing()
     {
         var source = new AudioSource();
 

@@ -20,7 +20,7 @@ public sealed class FrameAnimationTests
     [InlineData(0.51f, "idle/1")]
     [InlineData(1.01f, "idle/0")]
     [InlineData(10.6f, "idle/1")]
-    public void ALoopingClipCyclesThroughItsFrames(float seconds, string sprite)
+    public void A_looping_clip_cycles_through_its_frames(float seconds, string sprite)
     {
         var animation = Explosion();
 
@@ -31,7 +31,7 @@ public sealed class FrameAnimationTests
     }
 
     [Fact]
-    public void ATriggerPlaysItsClipWhichHandsOverToItsFollowUp()
+    public void A_trigger_plays_its_clip_which_hands_over_to_its_follow_up()
     {
         var animation = Explosion();
         var finished = new List<string>();
@@ -51,7 +51,7 @@ public sealed class FrameAnimationTests
     }
 
     [Fact]
-    public void AOneShotWithoutFollowUpHoldsItsLastFrameAndStops()
+    public void A_one_shot_without_follow_up_holds_its_last_frame_and_stops()
     {
         var animation = Explosion();
         animation.Play("Gone");
@@ -63,7 +63,7 @@ public sealed class FrameAnimationTests
     }
 
     [Fact]
-    public void SpeedScalesTimeAndZeroHolds()
+    public void Speed_scales_time_and_zero_holds()
     {
         var animation = Explosion();
         animation.Speed = 2f;
@@ -76,7 +76,7 @@ public sealed class FrameAnimationTests
     }
 
     [Fact]
-    public void UnknownNamesAreIgnored()
+    public void Unknown_names_are_ignored()
     {
         var animation = Explosion();
         animation.Advance(0.6f);
@@ -89,7 +89,7 @@ public sealed class FrameAnimationTests
     }
 
     [Fact]
-    public void AClipNeedsFramesAndAPositiveFrameTime()
+    public void A_clip_needs_frames_and_a_positive_frame_time()
     {
         Assert.Throws<ArgumentException>(() => new FrameAnimationClip("Empty", [], 0.1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => new FrameAnimationClip("Still", ["a"], 0f));

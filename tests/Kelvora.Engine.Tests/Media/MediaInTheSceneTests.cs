@@ -9,7 +9,7 @@ public sealed class MediaInTheSceneTests
     [Theory]
     [InlineData(false, "charge/0")]
     [InlineData(true, "charge/2")]
-    public void AnAnimationShowsItsFramesAndStopsWithGameTimeUnlessUnscaled(bool unscaled, string shownWhileFrozen)
+    public void An_animation_shows_its_frames_and_stops_with_game_time_unless_unscaled(bool unscaled, string shownWhileFrozen)
     {
         SpriteRenderer? sprite = null;
         FrameAnimation? animation = null;
@@ -30,7 +30,7 @@ public sealed class MediaInTheSceneTests
     }
 
     [Fact]
-    public void AnAnimationDrivesAUiImageToo()
+    public void An_animation_drives_a_ui_image_too()
     {
         Image? image = null;
         using var host = HeadlessHost.Start(_ =>
@@ -46,7 +46,7 @@ public sealed class MediaInTheSceneTests
     }
 
     [Fact]
-    public void PausingTheListenerHoldsOrdinarySourcesButNotOnesThatIgnoreIt()
+    public void Pausing_the_listener_holds_ordinary_sources_but_not_ones_that_ignore_it()
     {
         AudioSource? music = null;
         AudioSource? video = null;
@@ -70,7 +70,7 @@ public sealed class MediaInTheSceneTests
     }
 
     [Fact]
-    public void HidingTheObjectStopsItsSoundAndItsVideo()
+    public void Hiding_the_object_stops_its_sound_and_its_video()
     {
         AudioSource? audio = null;
         VideoPlayer? video = null;

@@ -39,7 +39,7 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
-    public void ABurstFliesShrinksFadesLeavesATrailAndEnds()
+    public void A_burst_flies_shrinks_fades_leaves_a_trail_and_ends()
     {
         using var host = Start(ShootingStar, out var effect);
         var star = Assert.Single(effect.Particles);
@@ -61,7 +61,7 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameParticles()
+    public void The_same_seed_gives_the_same_particles()
     {
         static ParticleEffect Spray(ParticleEffect e)
         {
@@ -82,7 +82,7 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
-    public void ALoopingEffectEmitsSteadilyAndBurstsEveryCycleUntilStopped()
+    public void A_looping_effect_emits_steadily_and_bursts_every_cycle_until_stopped()
     {
         using var host = Start(e =>
         {

@@ -8,7 +8,7 @@ public sealed class VideoPlayerTests
         new() { ClipName = "intro", Length = 5, PrepareSeconds = prepareSeconds };
 
     [Fact]
-    public void PreparingTakesItsTimeAndThenTheVideoPlaysToItsEnd()
+    public void Preparing_takes_its_time_and_then_the_video_plays_to_its_end()
     {
         var video = Intro(prepareSeconds: 0.5);
         var finished = 0;
@@ -32,7 +32,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void PlayOnAnUnpreparedVideoStartsOnceReady()
+    public void Play_on_an_unprepared_video_starts_once_ready()
     {
         var video = Intro(prepareSeconds: 1);
 
@@ -46,7 +46,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void StopRewindsAndReleasesSoItMustBePreparedAgain()
+    public void Stop_rewinds_and_releases_so_it_must_be_prepared_again()
     {
         var video = Intro();
         video.Play();
@@ -61,7 +61,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void ALoopingVideoReportsEachLapAndKeepsPlaying()
+    public void A_looping_video_reports_each_lap_and_keeps_playing()
     {
         var video = Intro();
         video.Loop = true;
@@ -78,7 +78,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void FramesFollowTheFrameRate()
+    public void Frames_follow_the_frame_rate()
     {
         var video = Intro();
         video.Frame = 45;

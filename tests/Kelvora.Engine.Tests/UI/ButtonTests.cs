@@ -1,5 +1,5 @@
-using Kelvora.Engine.Hosting;
 using System.Numerics;
+using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
 
 namespace Kelvora.Engine.Tests.UI;
@@ -7,7 +7,7 @@ namespace Kelvora.Engine.Tests.UI;
 public sealed class ButtonTests
 {
     [Fact]
-    public void ListenersComeAndGoWhileTheGameRuns()
+    public void Listeners_come_and_go_while_the_game_runs()
     {
         var clicks = new List<string>();
         Button? button = null;
@@ -26,7 +26,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void TheTargetGraphicShowsPressedAndDisabledStates()
+    public void The_target_graphic_shows_pressed_and_disabled_states()
     {
         Button? button = null;
         using var host = UiScene.Start(canvas => button = UiScene.ButtonAt(canvas, "Buy", new(360, 640), new(88, 88), []));
@@ -48,7 +48,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void ACopiedButtonKeepsItsListenersInItsOwnList()
+    public void A_copied_button_keeps_its_listeners_in_its_own_list()
     {
         var clicks = new List<string>();
         Button? template = null;

@@ -13,7 +13,7 @@ public sealed class CanvasLayoutTests
     [InlineData(1080, 2400, 1f, 885f, 30f, 165f)]
     [InlineData(1200, 1920, 1f, 1044f, 24f, 132f)]
     [InlineData(540, 960, 0.5f, 462f, 12f, 66f)]
-    public void ElementsKeepTheirAnchorsOnEveryScreen(int width, int height, float match, float x, float y, float side)
+    public void Elements_keep_their_anchors_on_every_screen(int width, int height, float match, float x, float y, float side)
     {
         RectTransform? corner = null;
         RectTransform? bar = null;
@@ -38,7 +38,7 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
-    public void AScreenPositionWrittenUnderATurnedScaledParentReadsBackTheSame()
+    public void A_screen_position_written_under_a_turned_scaled_parent_reads_back_the_same()
     {
         RectTransform? child = null;
         using var host = UiScene.Start(canvas =>
@@ -60,7 +60,7 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
-    public void ScaleAndRotationTurnTheElementAboutItsPivotForDrawingAndHits()
+    public void Scale_and_rotation_turn_the_element_about_its_pivot_for_drawing_and_hits()
     {
         var clicks = new List<string>();
         Button? button = null;

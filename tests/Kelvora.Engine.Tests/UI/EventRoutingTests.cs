@@ -9,7 +9,7 @@ public sealed class EventRoutingTests
     private static readonly Vector2 Size = new(200, 100);
 
     [Fact]
-    public void TheLaterSiblingAndTheChildAreOnTop()
+    public void The_later_sibling_and_the_child_are_on_top()
     {
         var clicks = new List<string>();
         using var host = UiScene.Start(canvas =>
@@ -27,7 +27,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void ReorderingSiblingsChangesWhoIsOnTopAndAHigherCanvasWinsOverAll()
+    public void Reordering_siblings_changes_who_is_on_top_and_a_higher_canvas_wins_over_all()
     {
         var clicks = new List<string>();
         SceneObject? under = null;
@@ -62,7 +62,7 @@ public sealed class EventRoutingTests
     [InlineData(Cover.InAGroupThatLetsThrough, "Under")]
     [InlineData(Cover.NotInteractable, null)]
     [InlineData(Cover.InAGroupThatIsNotInteractable, null)]
-    public void AHiddenOrUnusableElementGetsNothing(Cover cover, string? clicked)
+    public void A_hidden_or_unusable_element_gets_nothing(Cover cover, string? clicked)
     {
         var clicks = new List<string>();
         Button? over = null;
@@ -98,7 +98,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void AClickNeedsThePressAndTheReleaseOnTheSameElement()
+    public void A_click_needs_the_press_and_the_release_on_the_same_element()
     {
         var clicks = new List<string>();
         using var host = UiScene.Start(canvas =>
@@ -114,7 +114,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void ADragThatStartsOverAnElementStaysWithIt()
+    public void A_drag_that_starts_over_an_element_stays_with_it()
     {
         var events = new List<string>();
         PointerRecorder? list = null;
@@ -133,7 +133,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void DraggingAListFromOneOfItsButtonsScrollsTheListAndClicksNothing()
+    public void Dragging_a_list_from_one_of_its_buttons_scrolls_the_list_and_clicks_nothing()
     {
         var events = new List<string>();
         var clicks = new List<string>();
@@ -162,7 +162,7 @@ public sealed class EventRoutingTests
     [InlineData(0.3, "Card:Down,Card:Up,Card:Click")]
     [InlineData(0.6, "Card:Down,Card:LongPress,Card:Up")]
     [InlineData(2.0, "Card:Down,Card:LongPress,Card:Up")]
-    public void AHeldPressBecomesOneLongPressInsteadOfAClick(double seconds, string expected)
+    public void A_held_press_becomes_one_long_press_instead_of_a_click(double seconds, string expected)
     {
         var events = new List<string>();
         using var host = UiScene.Start(canvas =>
@@ -174,7 +174,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void ALongPressNeedsThePointerStillOnTheElement()
+    public void A_long_press_needs_the_pointer_still_on_the_element()
     {
         var events = new List<string>();
         using var host = UiScene.Start(canvas =>
@@ -192,7 +192,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void APressOverTheUiNeverTapsTheWorldBehindIt()
+    public void A_press_over_the_ui_never_taps_the_world_behind_it()
     {
         var taps = new List<string>();
         using var host = HeadlessHost.Start(_ =>
@@ -214,7 +214,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void APressRemembersTheControlItSelected()
+    public void A_press_remembers_the_control_it_selected()
     {
         var clicks = new List<string>();
         using var host = UiScene.Start(canvas =>
@@ -236,7 +236,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void AMaskHidesChildrenOutsideItFromThePointer()
+    public void A_mask_hides_children_outside_it_from_the_pointer()
     {
         var clicks = new List<string>();
         using var host = UiScene.Start(canvas =>
@@ -254,7 +254,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void AFailingHandlerIsLoggedAndTheGameGoesOn()
+    public void A_failing_handler_is_logged_and_the_game_goes_on()
     {
         var clicks = new List<string>();
         using var host = UiScene.Start(canvas =>
@@ -271,7 +271,7 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
-    public void AfterASceneReloadTheRebuiltCanvasTakesThePointer()
+    public void After_a_scene_reload_the_rebuilt_canvas_takes_the_pointer()
     {
         var clicks = new List<string>();
         using var host = UiScene.Start(canvas => UiScene.ButtonAt(canvas, "Sell", new(360, 640), Size, clicks));

@@ -18,7 +18,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void TypingGoesInOnlyWhileTheFieldHasTheKeyboard()
+    public void Typing_goes_in_only_while_the_field_has_the_keyboard()
     {
         var ended = new List<string>();
         InputField? field = null;
@@ -37,7 +37,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void EnterEndsTheEditOnceAndTakesTheKeyboardAway()
+    public void Enter_ends_the_edit_once_and_takes_the_keyboard_away()
     {
         var ended = new List<string>();
         InputField? field = null;
@@ -52,7 +52,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void PressingElsewhereEndsTheEdit()
+    public void Pressing_elsewhere_ends_the_edit()
     {
         var ended = new List<string>();
         using var host = UiScene.Start(canvas => Build(canvas, ended));
@@ -65,7 +65,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void PasteAndTypingRespectTheLimitAndTheCaret()
+    public void Paste_and_typing_respect_the_limit_and_the_caret()
     {
         var ended = new List<string>();
         InputField? field = null;

@@ -18,7 +18,7 @@ public sealed class RectLayoutTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void AnchorsPivotAndSizeDeltaPlaceTheRectangle(
+    public void Anchors_pivot_and_size_delta_place_the_rectangle(
         string layout, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta, Rect expected)
     {
         var rect = RectLayout.Resolve(Parent, anchorMin, anchorMax, pivot, anchored, sizeDelta);
@@ -27,7 +27,7 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
-    public void WritingBackAPositionAndSizeReproducesThem()
+    public void Writing_back_a_position_and_size_reproduces_them()
     {
         var anchorMin = new Vector2(0.2f, 0.1f);
         var anchorMax = new Vector2(0.8f, 0.3f);
@@ -45,7 +45,7 @@ public sealed class RectLayoutTests
     [InlineData(0f, 0f)]
     [InlineData(123.456f, 511.9f)]
     [InlineData(511.9f, 123.456f)]
-    public void AStretchedElementKeepsItsSizeExactlyWhereverItsParentIs(float x, float y)
+    public void A_stretched_element_keeps_its_size_exactly_wherever_its_parent_is(float x, float y)
     {
         var parent = new Rect(x, y, 84, 40);
 
@@ -56,7 +56,7 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
-    public void ScaleAndRotationTurnAboutThePivot()
+    public void Scale_and_rotation_turn_about_the_pivot()
     {
         var pivot = new Vector2(100, 100);
         var grow = RectLayout.LocalToParent(pivot, 0, new Vector2(2, 2));
@@ -74,7 +74,7 @@ public sealed class RectLayoutTests
     [InlineData(1080, 2400, 1, 1.875)]
     [InlineData(1200, 1920, 1, 1.5)]
     [InlineData(1440, 1280, 0.5, 1.4142135)]
-    public void TheScaleFactorMatchesWidthHeightOrABlend(float width, float height, float match, float expected)
+    public void The_scale_factor_matches_width_height_or_a_blend(float width, float height, float match, float expected)
     {
         Assert.Equal(expected, CanvasScaling.ScaleFactor(width, height, 720, 1280, match), 4);
     }

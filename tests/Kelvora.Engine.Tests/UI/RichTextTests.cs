@@ -28,7 +28,7 @@ public sealed class RichTextTests
 
     [Theory]
     [MemberData(nameof(Markup))]
-    public void TagsBecomeColouredRuns(string text, string expected)
+    public void Tags_become_coloured_runs(string text, string expected)
     {
         Assert.Equal(expected, Describe(RichText.Parse(text)));
     }
@@ -38,13 +38,13 @@ public sealed class RichTextTests
     [InlineData("x</color>y", "x</color>y")]
     [InlineData("", "")]
     [InlineData(null, "")]
-    public void StrippingLeavesWhatThePlayerReads(string? text, string expected)
+    public void Stripping_leaves_what_the_player_reads(string? text, string expected)
     {
         Assert.Equal(expected, RichText.StripTags(text));
     }
 
     [Fact]
-    public void ATagNeverMakesTextMoreOpaqueThanItsLabel()
+    public void A_tag_never_makes_text_more_opaque_than_its_label()
     {
         var fadedLabel = Color4.White.WithAlpha(0.3f);
 

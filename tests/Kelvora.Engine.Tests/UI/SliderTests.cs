@@ -1,5 +1,5 @@
-using Kelvora.Engine.Hosting;
 using System.Numerics;
+using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
 
 namespace Kelvora.Engine.Tests.UI;
@@ -25,7 +25,7 @@ public sealed class SliderTests
     [InlineData(360f, 50f, false, 0f)]
     [InlineData(270f, 270f, true, 0f)]
     [InlineData(420f, 420f, true, 1f)]
-    public void ThePointerSetsTheValueWhereItIsAlongTheTrack(float fromX, float toX, bool wholeNumbers, float expected)
+    public void The_pointer_sets_the_value_where_it_is_along_the_track(float fromX, float toX, bool wholeNumbers, float expected)
     {
         Slider? slider = null;
         using var host = UiScene.Start(canvas => slider = Build(canvas));
@@ -40,7 +40,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void DraggingTheHandleFollowsThePointerAndMovesFillAndHandle()
+    public void Dragging_the_handle_follows_the_pointer_and_moves_fill_and_handle()
     {
         var values = new List<float>();
         Slider? slider = null;
@@ -62,7 +62,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void AnUnusableSliderIgnoresThePointer()
+    public void An_unusable_slider_ignores_the_pointer()
     {
         Slider? slider = null;
         using var host = UiScene.Start(canvas =>
@@ -78,7 +78,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void TheValueStaysInsideTheRange()
+    public void The_value_stays_inside_the_range()
     {
         Slider? slider = null;
         using var host = UiScene.Start(canvas => slider = Build(canvas));

@@ -1,5 +1,4 @@
 using Kelvora.Engine.Hosting;
-using System.Numerics;
 using Kelvora.Engine.UI;
 
 namespace Kelvora.Engine.Tests.UI;
@@ -7,7 +6,7 @@ namespace Kelvora.Engine.Tests.UI;
 public sealed class ToggleTests
 {
     [Fact]
-    public void AClickFlipsTheSwitchAndItsCheckmark()
+    public void A_click_flips_the_switch_and_its_checkmark()
     {
         var seen = new List<bool>();
         Toggle? toggle = null;
@@ -30,7 +29,7 @@ public sealed class ToggleTests
     }
 
     [Fact]
-    public void AGroupKeepsOneSwitchOn()
+    public void A_group_keeps_one_switch_on()
     {
         var toggles = new Toggle[3];
         using var host = UiScene.Start(canvas =>

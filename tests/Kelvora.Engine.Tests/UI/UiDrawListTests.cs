@@ -5,7 +5,7 @@ namespace Kelvora.Engine.Tests.UI;
 public sealed class UiDrawListTests
 {
     [Fact]
-    public void TheUiIsDrawnBackToFrontAndClippedByItsMasks()
+    public void The_ui_is_drawn_back_to_front_and_clipped_by_its_masks()
     {
         using var host = UiScene.Start(canvas =>
         {
@@ -34,7 +34,7 @@ public sealed class UiDrawListTests
     }
 
     [Fact]
-    public void CanvasesOfEqualOrderKeepTheOrderTheyWereMadeInWhateverTheirOrdersWereBefore()
+    public void Canvases_of_equal_order_keep_the_order_they_were_made_in_whatever_their_orders_were_before()
     {
         Canvas[] canvases = [];
         using var host = UiScene.Start(main =>

@@ -13,7 +13,7 @@ public sealed class WorldToCanvasTests
     [InlineData(0f, 0f, 1f, 1f, 3f, -2f, 5f, 3f, 3f, 360f, 1280f)]
     [InlineData(0f, 0.1f, 1f, 0.8f, 0f, 0f, 10f, 0f, 10f, 360f, 1152f)]
     [InlineData(0.05f, 0f, 0.9f, 1f, 0f, 0f, 10f, 0f, 0f, 360f, 640f)]
-    public void AWorldPointLandsOnTheCanvasAndComesBack(
+    public void A_world_point_lands_on_the_canvas_and_comes_back(
         float vx, float vy, float vw, float vh, float camX, float camY, float halfHeight, float worldX, float worldY, float canvasX, float canvasY)
     {
         Camera? camera = null;
@@ -37,7 +37,7 @@ public sealed class WorldToCanvasTests
     }
 
     [Fact]
-    public void ATagPlacedOverAStarFollowsItOnAnyScreen()
+    public void A_tag_placed_over_a_star_follows_it_on_any_screen()
     {
         RectTransform? tag = null;
         Camera? camera = null;

@@ -2,10 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
-using Kelvora.Game.Economy;
 using Kelvora.Game.Scenes;
-using Kelvora.Game.UI;
-using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.Core;
 

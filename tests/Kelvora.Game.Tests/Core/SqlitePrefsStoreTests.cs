@@ -1,5 +1,4 @@
 using Kelvora.Game.Core;
-using Microsoft.Data.Sqlite;
 
 namespace Kelvora.Game.Tests.Core;
 

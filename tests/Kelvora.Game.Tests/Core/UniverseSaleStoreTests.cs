@@ -1,4 +1,3 @@
-using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
 
 namespace Kelvora.Game.Tests.Core;

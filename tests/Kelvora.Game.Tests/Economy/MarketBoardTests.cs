@@ -1,6 +1,6 @@
-using Kelvora.Engine.Logging;
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
+using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;

@@ -1,4 +1,3 @@
-using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Scenes;

@@ -1,7 +1,6 @@
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Core;
 using Kelvora.Game.Tests.Core;
-using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Tests.UI;
 

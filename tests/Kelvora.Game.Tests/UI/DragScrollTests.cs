@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Scenes;

@@ -1,6 +1,6 @@
-using Kelvora.Engine.Logging;
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Tests.Core;
 

@@ -1,6 +1,5 @@
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
-using Kelvora.Game.Core;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelvora.Engine;
 using Kelvora.Game.Core;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.World;

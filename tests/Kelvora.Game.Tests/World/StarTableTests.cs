@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.World;

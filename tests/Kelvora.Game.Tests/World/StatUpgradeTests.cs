@@ -5,7 +5,6 @@ using Kelvora.Game.Core;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
 using Kelvora.Game.UI;
-using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.World;
 

@@ -98,9 +98,6 @@ public static class GameHooks
     /// <summary>1 while the boost runs: 0 mining, 1 drop ship, 2 cargo.</summary>
     public static Func<int, int> BoostRunning { get; set; } = static _ => 0;
 
-    /// <summary>Registers an on-field UI element that keeps its apparent size while the camera zooms.</summary>
-    public static Action<SceneObject> RegisterFieldUi { get; set; } = static _ => { };
-
     /// <summary>Whether the player is dragging the station; the drop ships stand still meanwhile.</summary>
     public static Func<bool> IsDraggingStation { get; set; } = static () => false;
 
@@ -138,7 +135,6 @@ public static class GameHooks
         ShowRewardedAdOfType = static _ => { };
         Commander = static _ => null;
         BoostRunning = static _ => 0;
-        RegisterFieldUi = static _ => { };
         IsDraggingStation = static () => false;
         Power = static () => 0;
         SpendPower = static () => { };

@@ -121,7 +121,7 @@ public sealed partial class UIManager : Behaviour
             popup.SetAsFirstSibling();
             popup.SetActive(false);
             uiPool.Enqueue(popup);
-            GameHooks.RegisterFieldUi(popup);
+            CameraDrag.AddUIElement(popup);
         }
     }
 
@@ -133,7 +133,7 @@ public sealed partial class UIManager : Behaviour
             var template = PopupTemplate ?? throw new InvalidOperationException("There is no resource pop-up template.");
             var created = SceneObject.Instantiate(template, PopupParent);
             created.SetActive(true);
-            GameHooks.RegisterFieldUi(created);
+            CameraDrag.AddUIElement(created);
             return created;
         }
 
@@ -231,7 +231,7 @@ public sealed partial class UIManager : Behaviour
             tag.SetAsFirstSibling();
             tag.SetActive(false);
             priceTags.Add(tag);
-            GameHooks.RegisterFieldUi(tag);
+            CameraDrag.AddUIElement(tag);
         }
     }
 

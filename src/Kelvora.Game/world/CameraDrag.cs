@@ -41,6 +41,9 @@ public sealed class CameraDrag : Behaviour
     /// <summary>The exploration view's half-height as a share of the starting one.</summary>
     private const float ExplorationZoomShare = 0.5f;
 
+    /// <summary>A sum of frame times this close to a duration has reached it; float sums fall just short.</summary>
+    private const float TimerSlack = 1e-4f;
+
     private static readonly InstanceSlot<CameraDrag> Slot = new();
 
     private static readonly List<SceneObject> Elements = [];
@@ -194,17 +197,20 @@ public sealed class CameraDrag : Behaviour
         }
 
         zoomReturnTimer += Time.DeltaTime;
-        var q = zoomReturnDuration > 0f ? zoomReturnTimer / zoomReturnDuration : 1f;
-        if (q >= 1f)
+        if (zoomReturnTimer >= zoomReturnDuration - TimerSlack)
         {
+            // Exactly the starting view, background and elements: no rounding of the easing is left behind.
             isReturningZoom = false;
             cam.HalfHeight = minZoom;
-        }
-        else
-        {
-            cam.HalfHeight += Math.Clamp(q, 0f, 1f) * (minZoom - cam.HalfHeight);
+            ScaleBackground();
+            SetCameraBounds();
+            ClampCameraPosition();
+            ForceUpdateUIScale();
+            return;
         }
 
+        var q = zoomReturnTimer / zoomReturnDuration;
+        cam.HalfHeight += Math.Clamp(q, 0f, 1f) * (minZoom - cam.HalfHeight);
         ScaleBackground();
         SetCameraBounds();
         ClampCameraPosition();
@@ -263,7 +269,11 @@ public sealed class CameraDrag : Behaviour
         {
             ReturnZoomToDefault();
         }
-        else if (!IsTouchingUI() && !GameHooks.IsDraggingStation())
+        else if (IsTouchingUI() || GameHooks.IsDraggingStation())
+        {
+            HoldStill();
+        }
+        else
         {
             FollowFingers(cam);
         }
@@ -287,6 +297,7 @@ public sealed class CameraDrag : Behaviour
 
         if (zoomCooldownTimer > 0f)
         {
+            HoldStill();
             return;
         }
 
@@ -343,6 +354,12 @@ public sealed class CameraDrag : Behaviour
             isDragging = false;
         }
     }
+
+    /// <summary>
+    /// The view ignores the pointer for now, but keeps its place: a pan that goes on afterwards starts from where the
+    /// pointer is then, instead of jumping by all the way it moved meanwhile.
+    /// </summary>
+    private void HoldStill() => dragOrigin = Runtime.Input.PointerPosition;
 
     private void Coast(Camera camera, float dt)
     {

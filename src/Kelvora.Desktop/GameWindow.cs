@@ -24,9 +24,6 @@ internal sealed class GameWindow : IScriptScreen
     public const int Height = 960;
     public const string Title = "Kelvora";
 
-    /// <summary>A wheel notch spreads the two pretend fingers of a pinch by this many pixels.</summary>
-    private const float PinchPixelsPerNotch = 24f;
-
     private readonly EngineRuntime runtime;
     private readonly RunLimit limit;
     private readonly DesktopOptions options;
@@ -211,8 +208,8 @@ internal sealed class GameWindow : IScriptScreen
     }
 
     /// <summary>
-    /// Touch points when the device has them. Otherwise the held mouse is one finger, and the wheel is a pinch:
-    /// two fingers either side of the pointer moving apart (wheel up, zoom in) or together.
+    /// Touch points when the device has them. Otherwise the held mouse is one finger, and the wheel is a pinch
+    /// around the pointer, inside the field: the fingers move apart (wheel up, zoom in) or together.
     /// </summary>
     private void ReadFingers(InputState input, Rect fitted, Vector2 pointer)
     {
@@ -231,11 +228,7 @@ internal sealed class GameWindow : IScriptScreen
         }
         else if (input.WheelDelta != 0f)
         {
-            var spread = new Vector2(input.WheelDelta * PinchPixelsPerNotch / 2f, 0f);
-            var half = new Vector2(100f, 0f);
-            fingers[0] = new Finger(pointer - half - spread, -spread);
-            fingers[1] = new Finger(pointer + half + spread, spread);
-            input.SetFingers(fingers[..2]);
+            WheelPinch.Apply(input, runtime.MainCamera?.PixelRect ?? new Rect(0f, 0f, runtime.ScreenWidth, runtime.ScreenHeight));
         }
         else if (input.PointerHeld)
         {

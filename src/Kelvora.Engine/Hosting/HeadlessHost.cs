@@ -81,6 +81,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses the pointer at a screen pixel (y down) for one frame, then releases it the next.</summary>
     public void TapScreen(Vector2 screenPoint) => Perform(PlayerActions.Tap(Runtime, screenPoint));
 
+    /// <summary>
+    /// Turns the mouse wheel by <paramref name="notches"/> (positive away from the player) with the pointer at
+    /// <paramref name="screenPoint"/>, for one frame, as the desktop does: a two-finger pinch inside the main camera's view.
+    /// </summary>
+    public void Wheel(float notches, Vector2 screenPoint)
+    {
+        Input.PointerPosition = screenPoint;
+        Input.WheelDelta = notches;
+        var field = Runtime.MainCamera?.PixelRect ?? new Rect(0f, 0f, Runtime.ScreenWidth, Runtime.ScreenHeight);
+        WheelPinch.Apply(Input, field);
+        StepFrames();
+        Input.ClearFingers();
+    }
+
     /// <summary>Presses the back key for one frame.</summary>
     public void PressBack() => Perform(PlayerActions.Back(Runtime));
 

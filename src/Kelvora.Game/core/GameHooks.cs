@@ -53,9 +53,6 @@ public static class GameHooks
 
     public static SoundHooks Sound { get; private set; } = new();
 
-    /// <summary>Registers an on-field UI element that keeps its apparent size while the camera zooms.</summary>
-    public static Action<SceneObject> RegisterFieldUi { get; set; } = static _ => { };
-
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
@@ -77,6 +74,5 @@ public static class GameHooks
         Station = new();
         Quests = new();
         Sound = new();
-        RegisterFieldUi = static _ => { };
     }
 }

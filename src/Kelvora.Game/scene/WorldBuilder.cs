@@ -64,6 +64,7 @@ public static class WorldBuilder
         ArgumentNullException.ThrowIfNull(table);
         var camera = CreateCamera(scene);
         var background = CreateBackground(scene);
+        camera.AddComponent<CameraDrag>().spriteObject = background;
         var mothership = CreateMotherShip(scene);
         var stars = new List<Star>(table.Count);
         for (var n = 0; n < table.Count && n < GameManager.PlanetUnlockPrice.Length; n++)

@@ -121,7 +121,7 @@ public sealed partial class UIManager : Behaviour
             popup.SetAsFirstSibling();
             popup.SetActive(false);
             uiPool.Enqueue(popup);
-            GameHooks.RegisterFieldUi(popup);
+            CameraDrag.AddUIElement(popup);
         }
     }
 
@@ -141,7 +141,7 @@ public sealed partial class UIManager : Behaviour
 
             var created = SceneObject.Instantiate(template, PopupParent);
             created.SetActive(true);
-            GameHooks.RegisterFieldUi(created);
+            CameraDrag.AddUIElement(created);
             return created;
         }
 
@@ -243,7 +243,7 @@ public sealed partial class UIManager : Behaviour
             tag.SetAsFirstSibling();
             tag.SetActive(false);
             priceTags.Add(tag);
-            GameHooks.RegisterFieldUi(tag);
+            CameraDrag.AddUIElement(tag);
         }
     }
 

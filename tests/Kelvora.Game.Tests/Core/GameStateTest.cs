@@ -40,6 +40,10 @@ public abstract class GameStateTest : IDisposable
     /// <summary>Builds the game's whole Main scene, runs creation, and steps the first frame.</summary>
     protected HeadlessHost StartMainScene() => Start(MainScene.Build);
 
+    /// <summary>The whole Main scene on a screen of the given size, stepping frames of the given length.</summary>
+    protected HeadlessHost StartMainScene(int screenWidth, int screenHeight, double stepSeconds = 1.0 / 60.0) =>
+        Start(MainScene.Build, screenWidth, screenHeight, stepSeconds);
+
     /// <summary>Quits the running game and starts the whole Main scene again in a fresh process on the same store.</summary>
     protected HeadlessHost RestartMainScene()
     {
@@ -54,7 +58,7 @@ public abstract class GameStateTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private HeadlessHost Start(Action<Scene> build)
+    private HeadlessHost Start(Action<Scene> build, int screenWidth = 540, int screenHeight = 960, double stepSeconds = 1.0 / 60.0)
     {
         host?.Dispose();
         host = HeadlessHost.Start(
@@ -64,7 +68,10 @@ public abstract class GameStateTest : IDisposable
                 runtime.WallClock = WallClock;
                 runtime.RegisterScene(GameBootstrap.MainScene, build);
             },
-            GameBootstrap.MainScene);
+            GameBootstrap.MainScene,
+            stepSeconds: stepSeconds,
+            screenWidth: screenWidth,
+            screenHeight: screenHeight);
         host.StepFrames();
         return host;
     }

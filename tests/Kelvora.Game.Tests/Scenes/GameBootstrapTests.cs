@@ -10,7 +10,7 @@ namespace Kelvora.Game.Tests.Scenes;
 public sealed class GameBootstrapTests
 {
     [Fact]
-    public void TheMainSceneLoadsHeadlessAndRunsWithoutFaults()
+    public void The_main_scene_loads_headless_and_runs_without_faults()
     {
         var options = new GameOptions(Path.GetTempPath(), Seed: 3, Headless: true, InMemoryStore: true);
         using var host = HeadlessHost.Start(runtime => GameBootstrap.Register(runtime, options), GameBootstrap.MainScene);

@@ -26,11 +26,11 @@ public sealed class CameraScreenRatioTests
     [InlineData(1200, 1920, 1f)]
     [InlineData(1080, 2400, 0f)]
     [InlineData(720, 1280, 0f)]
-    public void TheCanvasMatchesHeightOnlyOnScreensWiderThanTheDesign(int width, int height, float match) =>
+    public void The_canvas_matches_height_only_on_screens_wider_than_the_design(int width, int height, float match) =>
         Assert.Equal(match, CameraScreenRatio.CanvasMatch(width, height));
 
     [Fact]
-    public void AtItsFirstFrameItSetsTheFrameRateTheViewportAndTheCanvasMatch()
+    public void At_its_first_frame_it_sets_the_frame_rate_the_viewport_and_the_canvas_match()
     {
         Canvas? canvas = null;
         Camera? camera = null;

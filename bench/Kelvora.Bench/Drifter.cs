@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kelvora.Engine;
 
 namespace Kelvora.Bench;

@@ -40,7 +40,7 @@ public static class CraftBoardContent
 
     private static readonly Color4 ButtonRed = new(0.50f, 0.16f, 0.20f, 0.95f);
 
-    private static readonly Color4 LockColor = new(0.04f, 0.06f, 0.11f, 0.94f);
+    private static readonly Color4 LockColor = new(0.04f, 0.06f, 0.11f, 1f);
 
     /// <summary>Creates the craft manager in <paramref name="scene"/> and fills the framed <paramref name="board"/>.</summary>
     public static void Build(Scene scene, SceneObject board)
@@ -171,8 +171,9 @@ public static class CraftBoardContent
         var bar = UiFactory.Element(entry, "Progress_bar", Anchors.TopLeft, new Vector2(TextLeft, -104f), new Vector2(290f, 32f)).Owner;
         UiFactory.PanelLook(bar, UiFactory.PanelColor, 10f).RaycastTarget = false;
         var fill = UiFactory.Stretched(bar, "Fill", 3f).Owner.AddComponent<Image>();
+        // A bar fills only over a picture, so the fill is the plain white one, tinted.
+        fill.SpriteId = SpriteIds.White;
         fill.Color = UiFactory.AccentDim;
-        fill.CornerRadius = 8f;
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;

@@ -41,8 +41,6 @@ public static class GameHooks
 
     public static AdHooks Ads { get; private set; } = new();
 
-    public static CraftingHooks Crafting { get; private set; } = new();
-
     public static OnlineHooks Online { get; private set; } = new();
 
     public static OfflineRewardHooks OfflineReward { get; private set; } = new();
@@ -68,7 +66,6 @@ public static class GameHooks
         DailyRewards = new();
         Shop = new();
         Ads = new();
-        Crafting = new();
         Online = new();
         OfflineReward = new();
         Station = new();

@@ -2,6 +2,7 @@ using System.Collections;
 using Kelvora.Engine;
 using Kelvora.Engine.Localization;
 using Kelvora.Engine.Logging;
+using Kelvora.Game.Economy;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Core;
@@ -245,6 +246,17 @@ public sealed class GameManager : Behaviour
         }
 
         return Prefs.Save();
+    }
+
+    /// <summary>
+    /// The last save of every normal quit: the exit button, closing the window, Ctrl+C and the end of a timed run
+    /// all end the frame loop, and the quit that follows comes here. What only lives in memory is put back first
+    /// (the inputs of every unit being crafted return to stock), then everything is saved.
+    /// </summary>
+    public static bool SaveForQuit()
+    {
+        CraftManager.Instance?.CancleAllRecipes();
+        return SaveAll();
     }
 
     /// <summary>

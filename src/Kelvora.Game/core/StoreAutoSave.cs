@@ -14,7 +14,7 @@ public sealed class StoreAutoSave : Behaviour
 
     protected override void OnCreate() => StartRoutine(SaveEveryInterval());
 
-    protected override void OnQuitting() => GameManager.SaveAll();
+    protected override void OnQuitting() => GameManager.SaveForQuit();
 
     protected override void OnPauseChanged(bool paused)
     {

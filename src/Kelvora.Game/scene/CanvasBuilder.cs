@@ -165,7 +165,9 @@ public static class CanvasBuilder
         var resource = FullBoard(boards, "Resource_board", "Title_Resource", ui.Hide_Resource_board);
         ResourceBoardContent.Build(scene, resource);
         ui.Resource_board = resource;
-        ui.Craft_board = FullBoard(boards, "Craft_board", "Title_Craft", ui.Hide_Craft_board);
+        var craft = FullBoard(boards, "Craft_board", "Title_Craft", ui.Hide_Craft_board);
+        CraftBoardContent.Build(scene, craft);
+        ui.Craft_board = craft;
         ui.Research_board = FullBoard(boards, "Research_board", "Title_Research", ui.Hide_Research_board);
         ui.Commander_board = FullBoard(boards, "Commander_board", "Title_Commander", ui.Hide_Commander_board_board);
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);

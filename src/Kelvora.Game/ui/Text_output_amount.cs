@@ -5,15 +5,19 @@ namespace Kelvora.Game.UI;
 /// <summary>The stock of the item its row shows.</summary>
 public sealed class Text_output_amount : GoodWidget
 {
+    private int? shown;
+
     protected override void OnActivated() => Refresh();
 
     protected override void OnUpdate() => Refresh();
 
     private void Refresh()
     {
-        if (Index is { } index && Label is { } label)
+        // The text is made only when the stock changed, so an open board costs nothing per frame.
+        if (Index is { } index && Label is { } label && GameManager.ItemAmount[index] is var amount && amount != shown)
         {
-            label.Value = UIManager.FormatToK(GameManager.ItemAmount[index], 0);
+            shown = amount;
+            label.Value = UIManager.FormatToK(amount, 0);
         }
     }
 }

@@ -23,6 +23,8 @@ public sealed class Text_resource_amount : Behaviour
 
     private int need;
 
+    private int? shown;
+
     /// <summary>Reads the requirement from the names: which stock to watch and how much is needed; false when they say nothing sensible.</summary>
     public static bool TryReadRequirement(string rowName, string labelName, out Func<int> inStock, out int need)
     {
@@ -82,6 +84,12 @@ public sealed class Text_resource_amount : Behaviour
         }
 
         var amount = inStock();
+        if (amount == shown)
+        {
+            return;
+        }
+
+        shown = amount;
         label.Value = UIManager.FormatToK(amount, 0) + "/" + UIManager.FormatToK(need, 0);
         label.Color = amount >= need ? Color4.White : ShortColor;
     }

@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
@@ -521,7 +522,7 @@ public sealed partial class UIManager : Behaviour
         }
 
         GameHooks.MotherShip.SaveTotalPowerStatus();
-        GameHooks.Crafting.CancleAllRecipes();
+        CraftManager.Instance?.CancleAllRecipes();
         GameHooks.Online.SaveDataSync();
         if (!GameManager.SaveAll())
         {

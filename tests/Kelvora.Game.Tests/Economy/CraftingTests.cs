@@ -300,8 +300,8 @@ public sealed class CraftingTests : GameStateTest
     [Fact]
     public void With_the_double_output_research_about_one_product_in_ten_comes_out_twice()
     {
-        const int units = 200;
-        Store.SetInt(PrefKeys.Resource(0), units * 1000);
+        const int Units = 200;
+        Store.SetInt(PrefKeys.Resource(0), Units * 1000);
         var host = StartCrafting(skills: Skills.DoubleProducts);
         CraftManager.scale_factor = 600f;
         Start(host, ProductEntry(0));
@@ -309,7 +309,7 @@ public sealed class CraftingTests : GameStateTest
         host.AdvanceSeconds(20);
 
         Assert.Equal(0, GameManager.ResourceAmount[0]);
-        Assert.InRange(GameManager.ProductAmount[0] - units, 8, 35);
+        Assert.InRange(GameManager.ProductAmount[0] - Units, 8, 35);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public static class CommanderBoardContent
         manager.board = window;
         var content = UiFactory.ContentOf(board);
         var (list, view) = BuildCards(content, window);
-        window.Recruitment_panel = BuildRecruitment(content, window, manager);
+        window.Recruitment_panel = BuildRecruitment(board, window, manager);
         window.Fade_image = CommanderParts.Dimmer(board, "Fade_image");
         window.Info_panel = BuildInfoPanel(board, window);
         window.Commander_Info_panel = HelpPanel(board, "Commander_Info_panel", "Commander_Info_Title", "Commander_Info_Text", window.Hide_Commander_Info_panel);
@@ -73,9 +73,11 @@ public static class CommanderBoardContent
         return (list, view);
     }
 
-    private static SceneObject BuildRecruitment(SceneObject content, Commander_board window, CommanderManager manager)
+    /// <summary>The recruitment buttons along the bottom, on the board itself where the UI coordinator sets their prices.</summary>
+    private static SceneObject BuildRecruitment(SceneObject board, Commander_board window, CommanderManager manager)
     {
-        var panel = UiFactory.Panel(content, "Recruitment_panel", new Vector2(0f, 0f), Vector2.Zero, new Vector2(Width, 204f), UiFactory.PanelInnerColor).Owner;
+        var panel = UiFactory.Panel(board, "Recruitment_panel", new Vector2(0f, 0f), new Vector2(UiFactory.BoardInset), new Vector2(Width, 204f),
+            UiFactory.PanelInnerColor).Owner;
         panel.GetRectTransform().Pivot = Vector2.Zero;
         UiFactory.LocalizedLabel(panel, "Title_text", "Recruit_Title", UiFactory.MediumText, Anchors.TopLeft, new Vector2(16f, -8f), new Vector2(400f, 40f),
             TextAlignment.MiddleLeft, UiFactory.Accent);

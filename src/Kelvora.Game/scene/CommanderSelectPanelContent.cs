@@ -12,7 +12,7 @@ namespace Kelvora.Game.Scenes;
 /// </summary>
 public static class CommanderSelectPanelContent
 {
-    private const float CardHeight = 300f;
+    private const float CardHeight = 330f;
 
     private const float Portrait = 124f;
 

@@ -27,7 +27,6 @@ public static class StarInfoBoardContent
         info.Right_Button = ArrowButton(board, "Right_Button", new Vector2(UiFactory.BoardWidth - 16f - UiFactory.TouchTarget, -144f), 0f, () => ui.Move_Start_board(1));
 
         FeatureButton(board, "Commander_Button", SpriteIds.Commanders, new Vector2(150f, -144f));
-        CommanderSelectPanelContent.Build(board, info);
         var exploration = FeatureButton(board, "Exploration_button", SpriteIds.Exploration, new Vector2(450f, -144f));
         Notice(exploration);
         var colony = FeatureButton(board, "Colony_button", SpriteIds.ColonyIcon, new Vector2(450f - UiFactory.TouchTarget - 12f, -144f));
@@ -44,6 +43,7 @@ public static class StarInfoBoardContent
         status.resourceCapacityText = StatRow(board, "Stat_ResourceCapacity", SpriteIds.ResourceCapacity, "Stat_ResourceCapacity", top - (2 * RowHeight),
             status.Upgrade_ResourceCapacity, out var capacityPrice);
         status.resourceCapacityPriceText = capacityPrice;
+        CommanderSelectPanelContent.Build(board, info);
     }
 
     private static Button ArrowButton(SceneObject board, string name, Vector2 position, float rotation, Action onClick)

@@ -321,6 +321,31 @@ public static class EffectPainter
         return canvas.ToArt(id);
     }
 
+    /// <summary>The summoning portal: spiral arms of cyan and violet light around a bright heart, seen from above.</summary>
+    public static SpriteArt SummonPortal(string id)
+    {
+        var canvas = new PixelCanvas(256, 256);
+        var inner = Colors.Hex("7FF6FF");
+        var outer = Colors.Hex("B05CFF");
+        canvas.Apply((p, _) =>
+        {
+            var q = p - Centre;
+            var r = q.Length() / 0.5f;
+            if (r > 1f)
+            {
+                return Colors.Transparent;
+            }
+            var angle = MathF.Atan2(q.Y, q.X);
+            var arms = MathF.Pow(0.5f + 0.5f * MathF.Cos((angle * 4f) + (r * 9f)), 2.5f);
+            var rim = MathF.Exp(-MathF.Pow((r - 0.82f) / 0.07f, 2f));
+            var alpha = Math.Clamp((arms * (1f - r) * 1.3f) + rim, 0f, 1f);
+            var colour = Vector4.Lerp(inner, outer, Math.Clamp(r * 1.2f, 0f, 1f));
+            return colour.WithAlpha(alpha * colour.W);
+        });
+        canvas.Glow(Centre, 0.18f, Colors.White.WithAlpha(0.9f), 1.4f);
+        return canvas.ToArt(id);
+    }
+
     public static void TwinkleShape(PixelCanvas canvas, Vector2 at, float size, Vector4 color)
     {
         canvas.Glow(at, size * 0.9f, color.WithAlpha(color.W * 0.5f), 2.2f);

@@ -27,8 +27,6 @@ public static class GameHooks
 
     public static SettingsHooks Settings { get; private set; } = new();
 
-    public static CommanderHooks Commanders { get; private set; } = new();
-
     public static NoticeHooks Notices { get; private set; } = new();
 
     public static ExplorationHooks Exploration { get; private set; } = new();
@@ -59,7 +57,6 @@ public static class GameHooks
         MotherShip = new();
         Boosts = new();
         Settings = new();
-        Commanders = new();
         Notices = new();
         Exploration = new();
         Colonies = new();

@@ -42,6 +42,7 @@ public static class StarInfoBoardContent
         status.resourceCapacityText = StatRow(board, "Stat_ResourceCapacity", SpriteIds.ResourceCapacity, "Stat_ResourceCapacity", top - (2 * RowHeight),
             status.Upgrade_ResourceCapacity, out var capacityPrice);
         status.resourceCapacityPriceText = capacityPrice;
+        CommanderSelectPanelContent.Build(board, info);
     }
 
     private static Button ArrowButton(SceneObject board, string name, Vector2 position, float rotation, Action onClick)

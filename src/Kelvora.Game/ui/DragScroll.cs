@@ -22,6 +22,9 @@ public sealed class DragScroll : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public ScrollAxes Axes { get; set; } = ScrollAxes.Vertical;
 
+    /// <summary>A panel over the content (a detail panel) whose drags, while it shows, do not scroll.</summary>
+    public SceneObject? ignoreDragsOver { get; set; }
+
     public float dragSpeed { get; set; } = 1f;
 
     /// <summary>How far short of the end of the content a drag stops (negative: that much past it).</summary>
@@ -56,7 +59,8 @@ public sealed class DragScroll : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        dragStartedInView = viewport is null || viewport.ContainsScreenPoint(eventData.PressPosition);
+        dragStartedInView = (viewport is null || viewport.ContainsScreenPoint(eventData.PressPosition))
+                            && !(ignoreDragsOver is { ActiveInHierarchy: true } panel && panel.GetRectTransform().ContainsScreenPoint(eventData.PressPosition));
         lastTouchPosition = eventData.CanvasPosition;
     }
 

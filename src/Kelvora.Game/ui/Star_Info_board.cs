@@ -6,7 +6,7 @@ using Kelvora.Game.World;
 namespace Kelvora.Game.UI;
 
 /// <summary>The information board of the selected star: its name and picture over the stat panel of its upgrades.</summary>
-public sealed class Star_Info_board : Behaviour
+public sealed partial class Star_Info_board : Behaviour
 {
     public Text? StarName_Text { get; set; }
 
@@ -43,5 +43,6 @@ public sealed class Star_Info_board : Behaviour
         }
 
         StatusManager.Instance?.ApplyEffects();
+        Set_Commander_image();
     }
 }

@@ -4,6 +4,7 @@ using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Progression;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
@@ -254,9 +255,9 @@ public sealed partial class UIManager : Behaviour
         {
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), true);
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text_Free"), false);
-            SetLabel(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), Plain(GameHooks.Commanders.SummonCost(1)));
-            SetLabel(Commander_board?.Find("Recruitment_panel/Button_mid_recruit/Dia_Text"), Plain(GameHooks.Commanders.SummonCost(2)));
-            SetLabel(Commander_board?.Find("Recruitment_panel/Button_high_recruit/Dia_Text"), Plain(GameHooks.Commanders.SummonCost(3)));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), Plain(CommanderManager.SummonCost[1]));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_mid_recruit/Dia_Text"), Plain(CommanderManager.SummonCost[2]));
+            SetLabel(Commander_board?.Find("Recruitment_panel/Button_high_recruit/Dia_Text"), Plain(CommanderManager.SummonCost[3]));
         }
 
         OpenMainBoard(Commander_board, "Commander_Button", true);
@@ -551,11 +552,11 @@ public sealed partial class UIManager : Behaviour
             unlockedCache[n] = Prefs.Get(PrefKeys.StarUnlocked(n)) == 1;
         }
 
-        // The hooks are read when each check runs: a feature may plug itself in after this first frame.
-        Schedule(() => GameHooks.Commanders.CreateUIs(), 0f);
+        Schedule(CreateCommanderUIs, 0f);
         prevCommanderIndex = Enumerable.Repeat(-2, targetObjects.Length).ToArray();
         prevAffinity = Enumerable.Repeat(-1f, targetObjects.Length).ToArray();
         InitializePool();
+        // The hooks are read when each check runs: a feature may plug itself in after this first frame.
         ScheduleRepeating(() => GameHooks.Notices.UpdateStatus(), 1f, introDelay - 0.5f);
         ScheduleRepeating(() => GameHooks.Notices.UpdateRank(), 120f, StatusManager.leaderboardUpdateInterval);
         Set_TotalValue_image(Prefs.Get(PrefKeys.TotalValueOn) == 1);
@@ -584,7 +585,7 @@ public sealed partial class UIManager : Behaviour
         }
 
         UpdatePriceTagsPosition();
-        GameHooks.Commanders.UpdateUIPositions();
+        UpdateCommanderUIPositions();
         if (Star.exploration)
         {
             GameHooks.Exploration.UpdateUI();

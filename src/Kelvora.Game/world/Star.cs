@@ -5,6 +5,7 @@ using Kelvora.Engine.Logging;
 using Kelvora.Engine.Media;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
@@ -26,6 +27,8 @@ public sealed class Star : Behaviour
     private static readonly Color4 LockedColor = new(0.4f, 0.4f, 0.4f, 1f);
 
     private static readonly InstanceSlot<Star> Slot = new();
+
+    private RoutineHandle affinityTimer;
 
     public static Star? Instance => Slot.Current;
 
@@ -139,7 +142,7 @@ public sealed class Star : Behaviour
     public void ApplyCommanderBonus()
     {
         var index = Prefs.Get(PrefKeys.StarCommander(num));
-        if (index == -1 || GameHooks.Commanders.ByNumber(index) is not { } commander)
+        if (index == -1 || CommanderManager.GetCommanderByIndex(index) is not { } commander)
         {
             return;
         }
@@ -352,6 +355,51 @@ public sealed class Star : Behaviour
         SetEnabledStatus();
     }
 
+    /// <summary>
+    /// The affinity timer: while a commander serves this star, ticks of 30 seconds (60 away from its home planet)
+    /// count toward its next point, which takes one tick more than the affinity it has. The ticks belong to the
+    /// commander, so moving it keeps them.
+    /// </summary>
+    public IEnumerator AutoIncreaseCommanderAffinity()
+    {
+        yield return Wait.Seconds(2f);
+        while (true)
+        {
+            var index = Prefs.Get(PrefKeys.StarCommander(num));
+            if (index == -1 || CommanderManager.GetCommanderByIndex(index) is not { Affinity: < Commander.MaxAffinity } commander)
+            {
+                yield return Wait.Seconds(60f);
+                continue;
+            }
+
+            var needed = commander.Affinity + 1;
+            var key = PrefKeys.AffinityProgressCommander(index);
+            var done = (int)StoredProgress(key);
+            var stayed = true;
+            while (done < needed)
+            {
+                yield return Wait.Seconds(commander.HomePlanet == num ? 30f : 60f);
+                Prefs.Set(key, StoredProgress(key) + 1f);
+                if (Prefs.Get(PrefKeys.StarCommander(num)) != index)
+                {
+                    Log.Message($"Affinity timer stopped early on Star_{num} due to commander change");
+                    stayed = false;
+                    break;
+                }
+
+                done++;
+            }
+
+            if (stayed)
+            {
+                commander.AddAffinity(1);
+                Prefs.Set(key, 0f);
+                UIManager.Instance?.ShowUI(Owner.Position, [0], [1f], 1.5f, 0f, "Affinity");
+                Log.Message($"Affinity increased for commander {commander.Name} on Star_{num} to {commander.Affinity}");
+            }
+        }
+    }
+
     /// <summary>Puts every static value back as a fresh start of the game process finds it.</summary>
     internal static void ResetProcessState()
     {
@@ -372,6 +420,10 @@ public sealed class Star : Behaviour
         ReadNumber();
         ScheduleRepeating(SetEnabledStatus, 0f, 1f);
         ScheduleRepeating(SetStatus, 0f, 1f);
+        if (!affinityTimer.IsRunning)
+        {
+            affinityTimer = StartRoutine(AutoIncreaseCommanderAffinity());
+        }
     }
 
     protected override void OnUpdate()
@@ -436,6 +488,13 @@ public sealed class Star : Behaviour
                 picture.SpriteId = colonySprite;
             }
         }
+    }
+
+    /// <summary>The ticks stored toward a commander's next point; a negative or broken count starts again from 0.</summary>
+    private static float StoredProgress(FloatKey key)
+    {
+        var stored = Prefs.Get(key);
+        return float.IsFinite(stored) && stored >= 0f ? stored : 0f;
     }
 
     private void ReadNumber()

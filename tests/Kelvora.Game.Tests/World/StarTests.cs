@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Game.Core;
+using Kelvora.Game.Progression;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.World;
 
@@ -181,7 +182,7 @@ public sealed class StarTests : GameStateTest
                 break;
             case "commander":
                 Prefs.SetInt(PrefKeys.StarCommander(2), 4);
-                GameHooks.Commanders.ByNumber = index => index == 4 ? (0.5f, ["MiningRate", "ResourceCapacity"]) : null;
+                CommanderManager.allCommanders[4] = new Commander("Stand-in", 9, ["MiningRate", "ResourceCapacity"], 0.5f, Rarity.Normal, 4);
                 GameHooks.Research.Skill = (t, l) => t == 3 && l == 8 ? 1 : 0;
                 break;
             case "boosts":

@@ -13,6 +13,9 @@ public sealed class StoreCrashTests
 {
     private const int Rounds = 25;
 
+    /// <summary>Saves each round waits for before its random delay, so a slow, busy machine still tests many saves.</summary>
+    private const int SavesBeforeTheDelay = 11;
+
     [Fact]
     public void Every_save_that_returned_survives_a_kill_at_any_moment()
     {
@@ -52,13 +55,19 @@ public sealed class StoreCrashTests
     private static int RunAndKill(string path, TimeSpan delay)
     {
         var lastSaved = 0;
+        var savedThisRun = 0;
         using var ready = new ManualResetEventSlim();
+        using var warmedUp = new ManualResetEventSlim();
         using var child = new Process { StartInfo = ProbeStart(path) };
         child.OutputDataReceived += (_, e) =>
         {
             if (e.Data is { } line && line.StartsWith("saved ", StringComparison.Ordinal))
             {
                 Volatile.Write(ref lastSaved, int.Parse(line[6..], CultureInfo.InvariantCulture));
+                if (Interlocked.Increment(ref savedThisRun) >= SavesBeforeTheDelay)
+                {
+                    warmedUp.Set();
+                }
             }
             else if (e.Data?.StartsWith("ready", StringComparison.Ordinal) == true)
             {
@@ -68,6 +77,7 @@ public sealed class StoreCrashTests
         child.Start();
         child.BeginOutputReadLine();
         Assert.True(ready.Wait(TimeSpan.FromSeconds(20)), "the probe did not start");
+        Assert.True(warmedUp.Wait(TimeSpan.FromSeconds(60)), "the probe made too few saves");
         Thread.Sleep(delay);
         Assert.False(child.HasExited, $"the probe stopped by itself with code {(child.HasExited ? child.ExitCode : 0)}");
         child.Kill();

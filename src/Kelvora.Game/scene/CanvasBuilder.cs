@@ -167,7 +167,9 @@ public static class CanvasBuilder
         ResourceBoardContent.Build(scene, resource);
         ui.Resource_board = resource;
         ui.Craft_board = FullBoard(boards, "Craft_board", "Title_Craft", ui.Hide_Craft_board);
-        ui.Research_board = FullBoard(boards, "Research_board", "Title_Research", ui.Hide_Research_board);
+        var research = FullBoard(boards, "Research_board", "Title_Research", ui.Hide_Research_board);
+        ResearchBoardContent.Build(scene, research);
+        ui.Research_board = research;
         ui.Commander_board = FullBoard(boards, "Commander_board", "Title_Commander", ui.Hide_Commander_board_board);
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);
         ui.Boost_board = FullBoard(boards, "Boost_board", "Title_Boost", ui.Hide_Boost_board);

@@ -40,6 +40,9 @@ public static class ResearchBoardContent
         var content = UiFactory.ContentOf(board);
         var view = UiFactory.Stretched(content, "Viewport");
         view.Owner.AddComponent<RectMask>();
+
+        // A clear face, so a drag that starts between the cells still reaches the scroll.
+        view.Owner.AddComponent<Image>().Color = Color4.Clear;
         var tree = new TreeShape(layout);
         var treeRect = UiFactory.Element(view.Owner, "Tree", Anchors.Top, Vector2.Zero, new Vector2(tree.Width, tree.Height));
         var scroll = view.Owner.AddComponent<DragScroll>();
@@ -230,13 +233,12 @@ public static class ResearchBoardContent
         {
             var requirement = requirements[k];
             var position = new Vector2(k % 2 * 60f, -(k / 2) * 20f);
-            var slot = UiFactory.Element(cost, "Cost_" + Number(k), Anchors.TopLeft, position, new Vector2(60f, 20f), Anchors.TopLeft).Owner;
-            UiFactory.Picture(slot, "Icon", requirement.Good?.Icon ?? "", Anchors.Left, new Vector2(2f, 0f), new Vector2(20f));
-            var label = UiFactory.Label(slot, "Text", UIManager.FormatToK(requirement.Units, 1), 16f, Anchors.Left, new Vector2(23f, 0f),
-                new Vector2(37f, 20f), TextAlignment.MiddleLeft);
-            label.MinFontSize = 10f;
-            label.Owner.Name = "Text_cost_" + Number(k);
-            label.Owner.SetParent(cost);
+            var icon = UiFactory.Picture(cost, "Icon_cost_" + Number(k), requirement.Good?.Icon ?? "", Anchors.TopLeft, position, new Vector2(22f));
+            icon.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
+            var label = UiFactory.Label(cost, "Text_cost_" + Number(k), UIManager.FormatToK(requirement.Units, 1), 19f, Anchors.TopLeft,
+                position + new Vector2(22f, 0f), new Vector2(39f, 22f), TextAlignment.MiddleLeft);
+            label.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
+            label.MinFontSize = 14f;
         }
     }
 

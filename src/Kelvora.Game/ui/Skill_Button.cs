@@ -39,6 +39,8 @@ public sealed class Skill_Button : Behaviour
 
     private SceneObject? lockImage;
 
+    private SceneObject? costRow;
+
     public int type => Skill?.Type ?? -1;
 
     public int level => Skill?.Level ?? -1;
@@ -100,7 +102,7 @@ public sealed class Skill_Button : Behaviour
             EnableSkill(research.CanResearchByName(own.Name) ? Affordable : Unaffordable);
         }
 
-        ShowCost(own);
+        ShowCost(own, researched);
         checkImage?.SetActive(researched);
         lockImage?.SetActive(!isEnabled && !IsSealed);
     }
@@ -148,6 +150,7 @@ public sealed class Skill_Button : Behaviour
         inner = Owner.FindChild("Image")?.GetComponent<Image>();
         checkImage = Owner.FindChild("Check_image");
         lockImage = Owner.FindChild("Lock_image");
+        costRow = Owner.FindChild("Cost");
         costLabels = [.. Enumerable.Range(0, 3).Select(k => Owner.Find("Cost/Text_cost_" + k)?.GetComponent<Text>()).OfType<Text>()];
     }
 
@@ -181,9 +184,10 @@ public sealed class Skill_Button : Behaviour
         }
     }
 
-    /// <summary>Each good of the cost is red while the stock holds less of it than the skill asks.</summary>
-    private void ShowCost(SkillId own)
+    /// <summary>A researched skill shows no cost; otherwise each good of the cost is red while the stock holds less of it than the skill asks.</summary>
+    private void ShowCost(SkillId own, bool researched)
     {
+        costRow?.SetActive(!researched);
         var requirements = ResearchManager.requiredResources[own.Type, own.Level];
         for (var k = 0; k < costLabels.Length && k < requirements.Count; k++)
         {

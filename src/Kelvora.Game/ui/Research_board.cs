@@ -242,9 +242,10 @@ public sealed class Research_board : Behaviour
             return;
         }
 
-        foreach (var child in resource_object.Children)
+        var rows = resource_object.Children;
+        for (var i = 0; i < rows.Count; i++)
         {
-            child.SetActive(false);
+            rows[i].SetActive(false);
         }
     }
 

@@ -99,7 +99,7 @@ public sealed class Skill_Button : Behaviour
         }
         else
         {
-            EnableSkill(research.CanResearchByName(own.Name) ? Affordable : Unaffordable);
+            EnableSkill(research.CanResearchByName(Owner.Name) ? Affordable : Unaffordable);
         }
 
         ShowCost(own, researched);

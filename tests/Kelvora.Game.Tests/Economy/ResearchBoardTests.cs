@@ -99,6 +99,27 @@ public sealed class ResearchBoardTests : GameStateTest
         Assert.Equal(LocalizationManager.Get("Research_Sealed_Explain"), host.Label(Panel + "/Skill_Explain"));
     }
 
+    [Fact]
+    public void Refreshing_every_cell_and_the_panel_writes_nothing_to_the_store()
+    {
+        Store.AsReturningPlayer(highestStar: 0);
+        Store.SetInt(Skills.Asteroids.Key, 1);
+        Store.SetInt(PrefKeys.Resource(0), 150);
+        var host = OpenBoard();
+        var window = host.Canvas(Board).GetComponent<Research_board>()!;
+        window.Show_Info_panel(window.skillButtons[Skills.Products.Name]);
+        Assert.True(Store.Save());
+
+        foreach (var button in window.skillButtons.Values)
+        {
+            button.Set_Status();
+        }
+
+        window.SetInfoStatus(window.skill_name);
+        Assert.False(Store.HasUnsavedChanges);
+        Assert.Equal(60 - 4, window.skillButtons.Count);
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, "Skill_1_1")]

@@ -15,10 +15,6 @@ namespace Kelvora.Game.Scenes;
 /// </summary>
 public static class ResearchBoardContent
 {
-    private const float RootTop = 10f;
-
-    private const float HeadHeight = 40f;
-
     private const float LineWidth = 4f;
 
     private const float DotSize = 6f;
@@ -72,19 +68,19 @@ public static class ResearchBoardContent
         for (var type = 0; type < Skills.MaxSkillType; type++)
         {
             var head = UiFactory.Panel(tree, "Head_" + Number(type), Anchors.TopLeft,
-                new Vector2(shape.ColumnCentre(type) - (shape.CellWidth / 2f), -shape.HeadTop), new Vector2(shape.CellWidth, HeadHeight),
+                new Vector2(shape.ColumnCentre(type) - (shape.CellWidth / 2f), -shape.HeadTop), new Vector2(shape.CellWidth, TreeShape.HeadHeight),
                 UiFactory.PanelInnerColor).Owner;
             head.GetComponent<Image>()!.RaycastTarget = false;
             head.GetRectTransform().Pivot = Anchors.TopLeft;
             UiFactory.LocalizedLabel(head, "Text", "Research_Head_" + Number(type), UiFactory.SmallText * 0.8f, Anchors.Center, Vector2.Zero,
-                new Vector2(shape.CellWidth - 8f, HeadHeight - 4f), color: UiFactory.Accent);
+                new Vector2(shape.CellWidth - 8f, TreeShape.HeadHeight - 4f), color: UiFactory.Accent);
         }
     }
 
     /// <summary>The root's bus to every first level, each column's line down its levels, and the dotted links of the energy column.</summary>
     private static void BuildLinks(SceneObject tree, TreeShape shape, ResearchLayout layout)
     {
-        var rootBottom = RootTop + shape.CellHeight;
+        var rootBottom = TreeShape.RootTop + shape.CellHeight;
         Line(tree, new Vector2(shape.Width / 2f, rootBottom), new Vector2(shape.Width / 2f, shape.BusY), LinkColor);
         Line(tree, new Vector2(shape.ColumnCentre(0), shape.BusY), new Vector2(shape.ColumnCentre(Skills.MaxSkillType - 1), shape.BusY), LinkColor);
         for (var type = 0; type < Skills.MaxSkillType; type++)

@@ -9,9 +9,9 @@ public sealed class TreeShape(ResearchLayout layout)
 {
     private const float Margin = 10f;
 
-    private const float RootTop = 10f;
+    public const float RootTop = 10f;
 
-    private const float HeadHeight = 40f;
+    public const float HeadHeight = 40f;
 
     private const float FullLevels = 8;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kelvora.Engine.Logging;
+using Kelvora.Game.Core;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Desktop.Art;
@@ -106,6 +107,8 @@ public static class ArtGenerator
             _ when id == SpriteIds.Intro => () => SpacePainter.Intro(id),
             ["ui", "progress-circle", var n] when Index(n, SpriteIds.ProgressCircleFrames, out var frame) => () => UiPainter.ProgressCircle(id, frame, SpriteIds.ProgressCircleFrames),
             _ when id == SpriteIds.DeepSpace => () => SpacePainter.DeepSpace(id),
+            ["skill", var t, var l] when Index(t, Skills.MaxSkillType, out var type) && Index(l, Skills.MaxSkillLevel, out var level)
+                => () => SkillIconPainter.Icon(id, type, level),
             _ => null,
         };
     }

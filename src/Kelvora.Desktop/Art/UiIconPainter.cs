@@ -15,6 +15,9 @@ public static class UiIconPainter
 
     public static bool IsGlyph(string id) => Glyphs.ContainsKey(id);
 
+    /// <summary>The outline of glyph <paramref name="id"/> in unit space, for pictures that draw a glyph onto their own ground.</summary>
+    public static Shape GlyphShape(string id) => Glyphs[id]();
+
     public static SpriteArt Glyph(string id)
     {
         var canvas = new PixelCanvas(96, 96);

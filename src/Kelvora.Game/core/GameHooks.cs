@@ -4,7 +4,7 @@ namespace Kelvora.Game.Core;
 
 /// <summary>
 /// Where the built game reaches features that are not built yet, one group per feature. Each hook gives that
-/// feature's quiet default (no tutorial panel opens, the mothership is at level 0, no research skill is learned,
+/// feature's quiet default (no tutorial panel opens, the mothership is at level 0,
 /// the game is silent, …) until the feature plugs itself in or a test stands in for it.
 /// <para>
 /// The rules. A hook stands in only for a feature not built yet; a method with an empty body is never used for
@@ -18,8 +18,6 @@ public static class GameHooks
     static GameHooks() => ProcessState.Register(typeof(GameHooks), Reset);
 
     public static TutorialHooks Tutorial { get; private set; } = new();
-
-    public static ResearchHooks Research { get; private set; } = new();
 
     public static MotherShipHooks MotherShip { get; private set; } = new();
 
@@ -49,11 +47,12 @@ public static class GameHooks
 
     public static SoundHooks Sound { get; private set; } = new();
 
+    public static EffectHooks Effects { get; private set; } = new();
+
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
         Tutorial = new();
-        Research = new();
         MotherShip = new();
         Boosts = new();
         Settings = new();
@@ -68,5 +67,6 @@ public static class GameHooks
         Station = new();
         Quests = new();
         Sound = new();
+        Effects = new();
     }
 }

@@ -358,9 +358,9 @@ public sealed class GameManager : Behaviour
 
     public void RecountMaxColonyCount() =>
         MaxColonyCnt = GameHooks.MotherShip.Level()
-                       + (3 * Prefs.Get(Skills.Colonies.Key))
-                       + Prefs.Get(Skills.MoreColonies1.Key)
-                       + Prefs.Get(Skills.MoreColonies2.Key);
+                       + (3 * Skills.StoredValue(Skills.Colonies))
+                       + Skills.StoredValue(Skills.MoreColonies1)
+                       + Skills.StoredValue(Skills.MoreColonies2);
 
     public void ChangeLocale(int index) => Localization.SelectLocale(index);
 

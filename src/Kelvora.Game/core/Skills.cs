@@ -1,3 +1,5 @@
+using Kelvora.Game.Economy;
+
 namespace Kelvora.Game.Core;
 
 /// <summary>
@@ -132,8 +134,14 @@ public static class Skills
     public static readonly IReadOnlyList<SkillId> Closed =
         [.. All.Where(static skill => skill.Level >= (skill.Type == 4 ? 5 : 9))];
 
-    /// <summary>1 when <paramref name="skill"/> is researched, else 0, from the in-memory research table.</summary>
-    public static int Value(SkillId skill) => GameHooks.Research.Skill(skill.Type, skill.Level);
+    /// <summary>1 when <paramref name="skill"/> is researched, else 0, from the research manager's table.</summary>
+    public static int Value(SkillId skill) => ResearchManager.Skill[skill.Type, skill.Level];
 
     public static bool IsLearned(SkillId skill) => Value(skill) != 0;
+
+    /// <summary>
+    /// The value the store holds for <paramref name="skill"/> read as research reads it: any positive number is a
+    /// researched skill (1), anything else is not (0), so no bonus grows with a damaged value.
+    /// </summary>
+    public static int StoredValue(SkillId skill) => Prefs.Get(skill.Key) > 0 ? 1 : 0;
 }

@@ -168,7 +168,9 @@ public static class CanvasBuilder
         var craft = FullBoard(boards, "Craft_board", "Title_Craft", ui.Hide_Craft_board);
         CraftBoardContent.Build(scene, craft);
         ui.Craft_board = craft;
-        ui.Research_board = FullBoard(boards, "Research_board", "Title_Research", ui.Hide_Research_board);
+        var research = FullBoard(boards, "Research_board", "Title_Research", ui.Hide_Research_board);
+        ResearchBoardContent.Build(scene, research);
+        ui.Research_board = research;
         ui.Commander_board = FullBoard(boards, "Commander_board", "Title_Commander", ui.Hide_Commander_board_board);
         CommanderBoardContent.Build(scene, ui.Commander_board, ui, canvas);
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);

@@ -178,6 +178,9 @@ public static class SpriteIds
 
     public const string DeepSpace = "bg/deep-space";
 
+    /// <summary>The icon of research skill (type, level); the sealed skills show a seal.</summary>
+    public static string Skill(int type, int level) => $"skill/{type}/{level}";
+
     /// <summary>The white interface glyphs, in the order the contact sheet shows them.</summary>
     public static IReadOnlyList<string> InterfaceGlyphs { get; } =
     [
@@ -234,6 +237,11 @@ public static class SpriteIds
             ToggleTrack, ToggleKnob, SliderHandle, InputField, PriceTag, Popup, Fade, White, Circle, Glow, Divider, Intro]);
         Range(ProgressCircleFrames, ProgressCircle);
         ids.Add(DeepSpace);
+        for (var type = 0; type < Skills.MaxSkillType; type++)
+        {
+            Range(Skills.MaxSkillLevel, level => Skill(type, level));
+        }
+
         return ids.ToArray();
     }
 }

@@ -1,5 +1,6 @@
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 
 namespace Kelvora.Game.Tests.Core;
 
@@ -121,7 +122,7 @@ public sealed class GameStartTests : GameStateTest
     [Fact]
     public void Learned_price_research_raises_prices_from_the_first_frame_and_across_a_reload()
     {
-        GameHooks.Research.Skill = (t, l) => t == 1 && l == 5 ? 1 : 0;
+        ResearchManager.Skill[1, 5] = 1;
 
         StartGame();
         Assert.Equal(1540, GameManager.ProductPrice[0]);

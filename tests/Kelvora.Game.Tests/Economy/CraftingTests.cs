@@ -33,7 +33,11 @@ public sealed class CraftingTests : GameStateTest
         Store.AsReturningPlayer(highestStar: -1, tutorialLevel);
         Store.SetFloat(PrefKeys.TotalGold, gold);
         SkillId[] learned = [Skills.Products, .. skills];
-        GameHooks.Research.Skill = (type, level) => learned.Contains(new SkillId(type, level)) ? 1 : 0;
+        foreach (var skill in learned)
+        {
+            Store.SetInt(skill.Key, 1);
+        }
+
         GameHooks.Sound.Play = sounds.Add;
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);

@@ -112,7 +112,7 @@ public sealed class ResourceBoardTests : GameStateTest
     {
         Store.AsReturningPlayer(highestStar: 0);
         Store.SetInt(PrefKeys.Product(1), 7);
-        GameHooks.Research.Skill = (t, l) => t == 1 && l == 1 ? 1 : 0;
+        Store.SetInt(Skills.Products.Key, 1);
         var host = OpenBoard();
 
         Assert.True(host.Click(Board + "/Button_Product"));

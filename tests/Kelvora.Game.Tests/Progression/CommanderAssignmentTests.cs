@@ -189,7 +189,7 @@ public sealed class CommanderAssignmentTests : GameStateTest
     private HeadlessHost Start()
     {
         Store.AsReturningPlayer(highestStar: 5, TutorialSteps.AssignCommander);
-        GameHooks.Research.Skill = (t, l) => t == 3 && l == 1 ? 1 : 0;
+        Store.SetInt(Skills.Commanders.Key, 1);
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         return host;

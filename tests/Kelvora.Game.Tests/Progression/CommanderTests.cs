@@ -239,7 +239,7 @@ public sealed class CommanderTests : GameStateTest
     private HeadlessHost StartWithCommanders(int tutorialLevel = TutorialSteps.Finished)
     {
         Store.AsReturningPlayer(highestStar: 5, tutorialLevel);
-        GameHooks.Research.Skill = (t, l) => t == 3 && l == 1 ? 1 : 0;
+        Store.SetInt(Skills.Commanders.Key, 1);
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         return host;

@@ -29,7 +29,10 @@ public sealed class MainButtonsTests : GameStateTest
         Store.SetInt(PrefKeys.EnabledStarCnt, enabledStars);
         Store.SetFloat(PrefKeys.TotalValue, totalValue);
         var learned = skills.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        GameHooks.Research.Skill = (t, l) => learned.Contains($"{t}.{l}") ? 1 : 0;
+        foreach (var skill in Skills.All.Where(skill => learned.Contains($"{skill.Type}.{skill.Level}")))
+        {
+            Store.SetInt(skill.Key, 1);
+        }
 
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
@@ -79,7 +82,7 @@ public sealed class MainButtonsTests : GameStateTest
     public void Opening_the_craft_board_closes_the_resource_board_and_resets_its_button()
     {
         Store.SetInt(PrefKeys.TutorialLevel, 11);
-        GameHooks.Research.Skill = (t, l) => t == 1 && l == 1 ? 1 : 0;
+        Store.SetInt(Skills.Products.Key, 1);
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         var ui = host.Ui();

@@ -123,7 +123,7 @@ public sealed class DropShipTests : GameStateTest
     {
         var power = 1;
         var quest = 0;
-        GameHooks.Research.Skill = (t, l) => t == 4 && l == 1 ? 1 : 0;
+        Prefs.SetInt(Skills.PowerPlant.Key, 1);
         GameHooks.MotherShip.Power = () => power;
         GameHooks.MotherShip.SpendPower = () => power--;
         GameHooks.Quests.SpecialProgress = q => quest += q == 5 ? 1 : 0;

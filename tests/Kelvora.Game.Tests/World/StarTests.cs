@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 using Kelvora.Game.Progression;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.World;
@@ -135,7 +136,7 @@ public sealed class StarTests : GameStateTest
         host.AdvanceSeconds(1);
         Assert.Equal(0f, FieldProbe.Star(host, 6).Owner.GetComponent<SpriteRenderer>()!.Color.A);
 
-        GameHooks.Research.Skill = (t, l) => t == 2 && l == 1 ? 1 : 0;
+        ResearchManager.Skill[2, 1] = 1;
         host.AdvanceSeconds(1);
         Assert.True(FieldProbe.Star(host, 7).canUnlock);
         Assert.Equal(0f, FieldProbe.Star(host, 8).Owner.GetComponent<SpriteRenderer>()!.Color.A);
@@ -151,7 +152,10 @@ public sealed class StarTests : GameStateTest
     {
         int[] revealing = [1, 2, 3, 4, 6, 7, 8];
         var learned = revealing.Take(skills).ToHashSet();
-        GameHooks.Research.Skill = (t, l) => t == 2 && learned.Contains(l) ? 1 : 0;
+        foreach (var level in learned)
+        {
+            ResearchManager.Skill[2, level] = 1;
+        }
 
         Assert.Equal(hidden, Star.SetSkillTrigger(star));
     }
@@ -175,7 +179,7 @@ public sealed class StarTests : GameStateTest
                 MotherShip.DropShipLevel = 10;
                 break;
             case "research":
-                GameHooks.Research.Skill = (t, l) => t == 0 && l is 2 or 5 or 3 or 4 ? 1 : 0;
+                ResearchManager.Skill[0, 2] = ResearchManager.Skill[0, 5] = ResearchManager.Skill[0, 3] = ResearchManager.Skill[0, 4] = 1;
                 break;
             case "colony":
                 (star.colony_MiningRate, star.colony_DropShipSpeed, star.colony_ResourceCapacity) = (0.3f, 0.5f, 0.5f);
@@ -183,7 +187,7 @@ public sealed class StarTests : GameStateTest
             case "commander":
                 Prefs.SetInt(PrefKeys.StarCommander(2), 4);
                 CommanderManager.allCommanders[4] = new Commander("Stand-in", 9, ["MiningRate", "ResourceCapacity"], 0.5f, Rarity.Normal, 4);
-                GameHooks.Research.Skill = (t, l) => t == 3 && l == 8 ? 1 : 0;
+                ResearchManager.Skill[3, 8] = 1;
                 break;
             case "boosts":
                 GameHooks.Boosts.Running = _ => 1;

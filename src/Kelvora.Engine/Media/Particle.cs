@@ -47,7 +47,12 @@ public sealed class Particle
             trail[i] = trail[i] with { Age = trail[i].Age + seconds };
         }
 
-        trail.RemoveAll(p => p.Age > settings.Lifetime);
+        // Points are newest first, so the expired ones are all at the tail.
+        while (trail.Count > 0 && trail[^1].Age > settings.Lifetime)
+        {
+            trail.RemoveAt(trail.Count - 1);
+        }
+
         if (trail.Count == 0 || Vector2.Distance(trail[0].Position, Position) >= settings.MinVertexDistance)
         {
             trail.Insert(0, new TrailPoint(Position, 0f));

@@ -23,4 +23,7 @@ public sealed class TutorialHooks
     public Action HideSupportHand { get; set; } = static () => { };
 
     public Action HideExplainBoard { get; set; } = static () => { };
+
+    /// <summary>Points the support hand at one of its targets (0 an asteroid, 2 a waste piece, …).</summary>
+    public Action<int> SetSupportHandPosition { get; set; } = static _ => { };
 }

@@ -77,6 +77,8 @@ public static class WorldBuilder
             manager.PlanetUnlockEffect = CreateUnlockEffect(scene);
         }
 
+        WorldEventsBuilder.Build(scene, mothership.Owner);
+
         return new BuiltWorld(camera, background, mothership, stars);
     }
 

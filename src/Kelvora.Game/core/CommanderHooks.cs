@@ -9,6 +9,9 @@ public sealed class CommanderHooks
     /// <summary>The dia price of summon tier 1 … 3.</summary>
     public Func<int, int> SummonCost { get; set; } = static _ => 0;
 
+    /// <summary>Whether the player owns at least one commander.</summary>
+    public Func<bool> AnyOwned { get; set; } = static () => false;
+
     /// <summary>The commander labels over the stars are created.</summary>
     public Action CreateUIs { get; set; } = static () => { };
 

@@ -49,8 +49,6 @@ public static class GameHooks
 
     public static StationHooks Station { get; private set; } = new();
 
-    public static QuestHooks Quests { get; private set; } = new();
-
     public static SoundHooks Sound { get; private set; } = new();
 
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
@@ -72,7 +70,6 @@ public static class GameHooks
         Online = new();
         OfflineReward = new();
         Station = new();
-        Quests = new();
         Sound = new();
     }
 }

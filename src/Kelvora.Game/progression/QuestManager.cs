@@ -44,6 +44,8 @@ public sealed class QuestManager : Behaviour
 
     private readonly List<(string Id, Func<bool> Condition)> achievementChecks = [];
 
+    private IReadOnlyList<string> achievementIdList = GPGSIds.Achievements;
+
     public static QuestManager? Instance => Slot.Current;
 
     public static int NormalQuest_0_Level { get => Levels[0]; set => Levels[0] = value; }
@@ -84,7 +86,15 @@ public sealed class QuestManager : Behaviour
     public IAchievements achievements { get; set; } = new LocalAchievements();
 
     /// <summary>The game-services ids of the eight achievements, in the order of their conditions; settings.</summary>
-    public IReadOnlyList<string> achievementIds { get; set; } = GPGSIds.Achievements;
+    public IReadOnlyList<string> achievementIds
+    {
+        get => achievementIdList;
+        set
+        {
+            achievementIdList = value;
+            BuildAchievementChecks();
+        }
+    }
 
     public static int Level(int line) => Levels[line];
 
@@ -557,7 +567,7 @@ public sealed class QuestManager : Behaviour
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < conditions.Length; i++)
         {
-            var id = i < achievementIds.Count ? achievementIds[i] : null;
+            var id = i < achievementIdList.Count ? achievementIdList[i] : null;
             var number = (i + 1).ToString(CultureInfo.InvariantCulture);
             if (string.IsNullOrWhiteSpace(id))
             {

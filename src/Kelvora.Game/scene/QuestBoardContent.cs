@@ -204,7 +204,7 @@ public static class QuestBoardContent
 
         var locked = UiFactory.Stretched(button.Owner, "Unlock_Image").Owner;
         UiFactory.PanelLook(locked, UiFactory.FadeColor, UiFactory.ButtonRadius).RaycastTarget = false;
-        UiFactory.Picture(locked, "Icon", SpriteIds.Lock, Anchors.Right, new Vector2(-10f, 0f), new Vector2(36f), UiFactory.MutedText);
+        UiFactory.Picture(locked, "Icon", SpriteIds.Lock, Anchors.TopRight, new Vector2(-8f, -8f), new Vector2(26f), UiFactory.MutedText);
         var ready = UiFactory.Stretched(button.Owner, "Active_Image").Owner.AddComponent<Image>();
         ready.Color = UiFactory.Accent.WithAlpha(0.18f);
         ready.CornerRadius = UiFactory.ButtonRadius;

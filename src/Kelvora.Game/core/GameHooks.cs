@@ -43,8 +43,6 @@ public static class GameHooks
 
     public static StationHooks Station { get; private set; } = new();
 
-    public static QuestHooks Quests { get; private set; } = new();
-
     public static SoundHooks Sound { get; private set; } = new();
 
     public static EffectHooks Effects { get; private set; } = new();
@@ -65,7 +63,6 @@ public static class GameHooks
         Online = new();
         OfflineReward = new();
         Station = new();
-        Quests = new();
         Sound = new();
         Effects = new();
     }

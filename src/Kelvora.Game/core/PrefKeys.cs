@@ -311,6 +311,12 @@ public static class PrefKeys
     /// <summary>Day special quest <paramref name="s"/> was completed.</summary>
     public static StringKey SpecialQuestCompletedTime(int s) => new($"SpecialQuest_{s.ToString(GameCulture.Culture)}_CompletedTime");
 
+    /// <summary>A stored int a quest step or special-quest counter names by its key ("Skill_1_1", "PowerCnt", …).</summary>
+    public static IntKey QuestInt(string key) => new(key);
+
+    /// <summary>A stored float a quest step names by its key ("TotalValue", "MiningValuePerSecond").</summary>
+    public static FloatKey QuestFloat(string key) => new(key);
+
     /// <summary>Saved position of the station object named <paramref name="name"/>: "x,y".</summary>
     public static StringKey StationPos(string name) => new($"Station_{name}_Pos");
 

@@ -4,6 +4,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
@@ -569,7 +570,7 @@ public sealed class CraftManager : Behaviour
         var doubled = GameRandom.Range(0, 10 * luck) == 9;
         progress[recipe.Output.Number] = 0f;
         unitsInProgress.Remove(recipe);
-        GameHooks.Quests.SpecialProgress(recipe.IsProduct ? 1 : 2);
+        QuestManager.TryUpdateSpecialQuestProgress(recipe.IsProduct ? 1 : 2);
         var added = recipe.outputAmount * (doubled ? 2 : 1);
         var output = recipe.Output;
         output.Amount += added;

@@ -158,7 +158,7 @@ public sealed class CommanderManager : Behaviour
         Prefs.Set(PrefKeys.SummonCommander, 1);
         GameHooks.Sound.Play(SoundClips.Click.Name);
         board?.PlayPickVideo();
-        GameHooks.Quests.SpecialProgress(3);
+        QuestManager.TryUpdateSpecialQuestProgress(3);
         GetCommanderByGrade(grade);
         UpdateCommanders();
     }

@@ -135,7 +135,7 @@ public static class CanvasBuilder
         (string Name, string Glyph, string Caption, Action? Click)[] buttons =
         [
             ("DailyReward_Button", SpriteIds.DailyReward, "Button_Daily", null),
-            ("Quest_Button", SpriteIds.Quest, "Button_Quest", null),
+            ("Quest_Button", SpriteIds.Quest, "Button_Quest", ui.Show_Quest_board),
             ("Market_Button", SpriteIds.Market, "Button_Market", ui.Show_Market_board),
             ("Shop_Button", SpriteIds.Shop, "Button_Shop", () => ui.Show_Shop_board(0)),
             ("Ad_Button", SpriteIds.Ad, "Button_Ad", ui.Show_Ad_Reward_board),
@@ -185,7 +185,9 @@ public static class CanvasBuilder
         var boards = UiFactory.Stretched(canvas, "Side_Boards").Owner;
         ui.Setting_board = FullBoard(boards, "Setting_board", "Title_Setting", ui.Hide_Setting_board);
         ui.Shop_board = FullBoard(boards, "Shop_board", "Title_Shop", ui.Hide_Shop_board);
-        ui.Quest_board = FullBoard(boards, "Quest_board", "Title_Quest", null);
+        var quest = FullBoard(boards, "Quest_board", "Title_Quest", ui.Hide_Quest_board);
+        QuestBoardContent.Build(scene, quest);
+        ui.Quest_board = quest;
         var market = FullBoard(boards, "Market_board", "Title_Market", ui.Hide_Market_board);
         MarketBoardContent.Build(scene, market);
         ui.Market_board = market;

@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Progression;
 
 namespace Kelvora.Game.UI;
 
@@ -180,7 +181,7 @@ public sealed class Research_board : Behaviour
         }
 
         marker.SetActive(false);
-        if (!QuestResearchCheckMap.TryGetValue(GameHooks.Quests.NormalLevel(0), out var name)
+        if (!QuestResearchCheckMap.TryGetValue(QuestManager.NormalQuest_0_Level, out var name)
             || !Skills.IsLearned(Skills.Asteroids)
             || ResearchManager.ParseName(name) is not { } skill
             || ResearchManager.IsResearched(skill)

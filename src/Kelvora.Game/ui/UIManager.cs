@@ -406,6 +406,21 @@ public sealed partial class UIManager : Behaviour
         GameHooks.Tutorial.HideHand();
     }
 
+    public void Show_Quest_board()
+    {
+        ShowBoard(Quest_board);
+        SetActive(Fade_Image, true);
+    }
+
+    public void Hide_Quest_board()
+    {
+        GameHooks.Sound.Play(CloseSound);
+        SetActive(Quest_board, false);
+        SetActive(Fade_Image, false);
+        UpdateMainButtonsStatus();
+        GameHooks.Tutorial.HideHand();
+    }
+
     public void Show_Shop_board(int scrollY)
     {
         SetDisabledAll();

@@ -5,6 +5,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.Media;
 using Kelvora.Game.Core;
+using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
@@ -145,7 +146,7 @@ public sealed class Asteroid : Behaviour
             picture.Color = Invisible;
         }
 
-        GameHooks.Quests.SpecialProgress(0);
+        QuestManager.TryUpdateSpecialQuestProgress(0);
         if (explosionObject is null || !isEnabled)
         {
             return;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Core;
+using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
@@ -150,7 +151,7 @@ public sealed class DropShipMove : Behaviour
 
             GameManager.ResourceAmount[resource] += amount;
             delivered[i] = amount;
-            if (resource == 0 && GameHooks.Quests.NormalLevel(0) == 0)
+            if (resource == 0 && QuestManager.NormalQuest_0_Level == 0)
             {
                 Prefs.Set(PrefKeys.Resource_0_temp, Prefs.Get(PrefKeys.Resource_0_temp) + amount);
             }
@@ -299,7 +300,7 @@ public sealed class DropShipMove : Behaviour
             MotherShip.Instance?.PlayChargeEffect();
         }
 
-        GameHooks.Quests.SpecialProgress(5);
+        QuestManager.TryUpdateSpecialQuestProgress(5);
         if (GameManager.AD_remove == 0)
         {
             GameHooks.MotherShip.SpendPower();

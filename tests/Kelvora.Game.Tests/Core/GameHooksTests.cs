@@ -14,12 +14,11 @@ public sealed class GameHooksTests
             .Where(static property => property.PropertyType.Name.EndsWith("Hooks", StringComparison.Ordinal))
             .ToList();
         var before = groups.Select(static group => group.GetValue(null)).ToList();
-        GameHooks.Quests.NormalLevel = static _ => 7;
+        GameHooks.Sound.Play = static _ => { };
 
         GameHooks.Reset();
 
         Assert.NotEmpty(groups);
         Assert.All(groups.Zip(before), pair => Assert.NotSame(pair.Second, pair.First.GetValue(null)));
-        Assert.Equal(0, GameHooks.Quests.NormalLevel(0));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Core;
+using Kelvora.Game.Progression;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
@@ -16,8 +17,7 @@ public sealed class AsteroidTests : GameStateTest
     {
         Store.AsReturningPlayer(highestStar: 6);
         EventProbe.Learn(Skills.Asteroids);
-        var questCalls = new List<int>();
-        GameHooks.Quests.SpecialProgress = questCalls.Add;
+        var asteroidQuest = PrefKeys.QuestInt(QuestManager.SpecialQuests_Require[0].Keys.Single());
         var hand = new List<int>();
         GameHooks.Tutorial.SetSupportHandPosition = hand.Add;
         var host = StartMainScene();
@@ -35,7 +35,7 @@ public sealed class AsteroidTests : GameStateTest
 
         Assert.Equal(1, Prefs.Get(PrefKeys.TotalAsteroid));
         Assert.Equal(1, Prefs.Get(PrefKeys.FirstAsteroid));
-        Assert.Equal([0], questCalls);
+        Assert.Equal(1, Prefs.Get(asteroidQuest));
         Assert.Equal([0], hand);
         var gains = GameManager.ResourceAmount.Zip(before, (now, then) => now - then).ToArray();
         var gained = Assert.Single(gains, gain => gain != 0);
@@ -45,7 +45,7 @@ public sealed class AsteroidTests : GameStateTest
         Assert.Equal(GameManager.ResourceAmount[0], Prefs.Get(PrefKeys.Resource(0)));
 
         EventProbe.Tap(host, asteroid.Owner);
-        Assert.Equal([0, 0], questCalls);
+        Assert.Equal(2, Prefs.Get(asteroidQuest));
         Assert.Equal(1, Prefs.Get(PrefKeys.TotalAsteroid));
 
         host.AdvanceSeconds(1);

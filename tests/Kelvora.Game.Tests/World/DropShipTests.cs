@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Game.Core;
+using Kelvora.Game.Progression;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.World;
 
@@ -88,7 +89,7 @@ public sealed class DropShipTests : GameStateTest
         ship.resources = [6f, 4f];
 
         ship.ReturnToMothership();
-        Prefs.SetInt(PrefKeys.NormalQuestLevel(0), 1);
+        QuestManager.NormalQuest_0_Level = 1;
         ship.resources = [5f, 0f];
         ship.ReturnToMothership();
 
@@ -122,11 +123,9 @@ public sealed class DropShipTests : GameStateTest
     public void A_powered_delivery_spends_one_unit_for_a_burst_and_without_power_there_is_none()
     {
         var power = 1;
-        var quest = 0;
         Prefs.SetInt(Skills.PowerPlant.Key, 1);
         GameHooks.MotherShip.Power = () => power;
         GameHooks.MotherShip.SpendPower = () => power--;
-        GameHooks.Quests.SpecialProgress = q => quest += q == 5 ? 1 : 0;
         Prefs.SetInt(PrefKeys.PowerStatus(0), 1);
         var (host, _, ship) = ShipOfStar(0, progress: 1.8f);
         host.AdvanceSeconds(0.2);
@@ -137,13 +136,13 @@ public sealed class DropShipTests : GameStateTest
         Assert.True(AdvanceUntil(host, () => ship.touchBonusSpeed > 0f));
         Assert.Equal(1.5f, ship.touchBonusSpeed);
         Assert.Equal(0, power);
-        Assert.Equal(1, quest);
+        Assert.Equal(1, Prefs.Get(PrefKeys.PowerCnt));
 
         var trip = 2f * ship.totalDistance / ship.speed;
         host.AdvanceSeconds(trip * 1.5f);
         Assert.Equal(0f, ship.touchBonusSpeed);
         Assert.Equal(0, power);
-        Assert.Equal(1, quest);
+        Assert.Equal(1, Prefs.Get(PrefKeys.PowerCnt));
     }
 
     [Fact]

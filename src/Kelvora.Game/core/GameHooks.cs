@@ -31,10 +31,6 @@ public static class GameHooks
 
     public static NoticeHooks Notices { get; private set; } = new();
 
-    public static ExplorationHooks Exploration { get; private set; } = new();
-
-    public static ColonyHooks Colonies { get; private set; } = new();
-
     public static DailyRewardHooks DailyRewards { get; private set; } = new();
 
     public static ShopHooks Shop { get; private set; } = new();
@@ -63,8 +59,6 @@ public static class GameHooks
         Settings = new();
         Commanders = new();
         Notices = new();
-        Exploration = new();
-        Colonies = new();
         DailyRewards = new();
         Shop = new();
         Ads = new();

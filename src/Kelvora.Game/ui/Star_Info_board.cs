@@ -6,7 +6,7 @@ using Kelvora.Game.World;
 namespace Kelvora.Game.UI;
 
 /// <summary>The information board of the selected star: its name and picture over the stat panel of its upgrades.</summary>
-public sealed class Star_Info_board : Behaviour
+public sealed partial class Star_Info_board : Behaviour
 {
     public Text? StarName_Text { get; set; }
 
@@ -42,6 +42,26 @@ public sealed class Star_Info_board : Behaviour
             Right_Button.Interactable = UIManager.FindUnlockedStar(n, 1) is not null;
         }
 
+        SetMiningSummary();
         StatusManager.Instance?.ApplyEffects();
+    }
+
+    protected override void OnActivated()
+    {
+        CheckColonyUpgradeCompletion();
+        Set_Status();
+    }
+
+    protected override void OnUpdate() => FollowRequiredAmounts();
+
+    /// <summary>Closing the window stops the colony upgrade's countdown and puts its panels away.</summary>
+    protected override void OnDeactivated()
+    {
+        StopRoutine(upgradeTimer);
+        isColonyPanelActivated = false;
+        Colony_upgrade_panel?.SetActive(false);
+        Fade_image?.SetActive(false);
+        Cancel_Colony_board?.SetActive(false);
+        Mining_Info_panel?.SetActive(false);
     }
 }

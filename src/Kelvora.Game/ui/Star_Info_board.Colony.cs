@@ -330,12 +330,17 @@ public sealed partial class Star_Info_board
         return (match.Groups[1].Value, number);
     }
 
-    /// <summary>Counts an upgrade down once a second on its progress bar, then completes it and redraws the panel.</summary>
+    /// <summary>
+    /// Counts an upgrade down on its progress bar, then completes it and redraws the panel. It looks at the clock
+    /// every frame but writes the label only when the whole seconds left change, so the countdown never lags the
+    /// clock by up to a second and an unchanged frame allocates nothing.
+    /// </summary>
     public IEnumerator ColonyUpgradeTimer(int totalSeconds, int targetLevel, Star currentStar)
     {
         var progress = ColonyPanelChild("Upgrade_progress_panel");
         var bar = progress?.Find("Progress_bar")?.GetComponent<Slider>();
         var label = progress?.Find("Progress_bar/Progress_text")?.GetComponent<Text>();
+        var shownSeconds = -1;
         while (true)
         {
             var remaining = (colonyUpgradeEndTime - GameClock.UtcNow).TotalSeconds;
@@ -353,12 +358,14 @@ public sealed partial class Star_Info_board
                 bar.Value = Math.Clamp(1f - (float)(remaining / totalSeconds), 0f, 1f);
             }
 
-            if (label is not null)
+            var seconds = (int)Math.Ceiling(remaining);
+            if (label is not null && seconds != shownSeconds)
             {
-                label.Value = string.Format(CultureInfo.InvariantCulture, "{0}s", (int)Math.Ceiling(remaining));
+                shownSeconds = seconds;
+                label.Value = string.Format(CultureInfo.InvariantCulture, "{0}s", seconds);
             }
 
-            yield return Wait.Seconds(1f);
+            yield return null;
         }
     }
 
@@ -590,7 +597,9 @@ public sealed partial class Star_Info_board
 
     private static string Percent(int value) => "+" + value.ToString(CultureInfo.InvariantCulture) + "%";
 
-    private SceneObject? ColonyPanelChild(string path) => Colony_upgrade_panel?.Find(path);
+    /// <summary>A view of the colony panel by its path; the views sit in the panel's content area, under its title.</summary>
+    private SceneObject? ColonyPanelChild(string path) =>
+        Colony_upgrade_panel is { } panel ? (panel.FindChild("Content") ?? panel).Find(path) : null;
 
     private Star? FindStar(int n) =>
         Owner.Scene.FindObjectByName("Star_" + n.ToString(CultureInfo.InvariantCulture))?.GetComponent<Star>();

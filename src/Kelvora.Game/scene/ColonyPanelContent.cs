@@ -20,7 +20,7 @@ public static class ColonyPanelContent
     public const int RequirementRows = 4;
 
     private const float ViewTop = -250f;
-    private const float ViewHeight = 370f;
+    private const float ViewHeight = 382f;
 
     private static readonly Color4 AbandonColor = new(0.55f, 0.16f, 0.22f, 0.95f);
 
@@ -49,9 +49,8 @@ public static class ColonyPanelContent
         BuildStatChoice(content, info);
         BuildProgress(content);
         BuildConfirm(content);
-        var abandon = UiFactory.Button(content, "Cancle_Colony_Button", new Vector2(1f, 0f), Vector2.Zero, new Vector2(180f, 88f),
+        var abandon = UiFactory.Button(content, "Cancle_Colony_Button", Anchors.TopRight, new Vector2(0f, -146f), new Vector2(124f, 88f),
             info.Show_Cancel_Colony_board, AbandonColor);
-        abandon.Owner.GetRectTransform().Pivot = new Vector2(1f, 0f);
         UiFactory.Caption(abandon.Owner, "Text", "Colony_Cancel", "", UiFactory.SmallText);
         panel.SetActive(false);
         info.Colony_upgrade_panel = panel;
@@ -66,7 +65,7 @@ public static class ColonyPanelContent
         UiFactory.LocalizedLabel(explain, "Caption", "Colony_Level", UiFactory.MediumText, Anchors.Left, Vector2.Zero, new Vector2(290f, 56f),
             TextAlignment.MiddleLeft, UiFactory.MutedText);
         var disabled = UiFactory.LocalizedLabel(content, "Colony_Disable_Explain", "Colony_Disable_Explain", UiFactory.SmallText, Anchors.TopLeft,
-            new Vector2(150f, 0f), new Vector2(490f, 130f), TextAlignment.MiddleLeft, UiFactory.MutedText);
+            new Vector2(150f, 0f), new Vector2(490f, 64f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         disabled.Owner.SetActive(false);
     }
 
@@ -85,13 +84,13 @@ public static class ColonyPanelContent
     private static Image[] BuildSlots(SceneObject content)
     {
         var row = UiFactory.Element(content, "Colony_Slots", Anchors.TopLeft, new Vector2(0f, -150f), new Vector2(640f, 80f)).Owner;
-        UiFactory.LocalizedLabel(row, "Caption", "Colony_Slots", UiFactory.SmallText, Anchors.Left, Vector2.Zero, new Vector2(160f, 50f),
+        UiFactory.LocalizedLabel(row, "Caption", "Colony_Slots", UiFactory.SmallText, Anchors.Left, Vector2.Zero, new Vector2(120f, 50f),
             TextAlignment.MiddleLeft, UiFactory.MutedText);
         var slots = new Image[SlotCount];
         for (var i = 0; i < SlotCount; i++)
         {
             var slot = UiFactory.Picture(row, "Slot_" + i.ToString(CultureInfo.InvariantCulture), SpriteIds.ColonyIcon, Anchors.Left,
-                new Vector2(170f + (i * 66f), 0f), new Vector2(58f));
+                new Vector2(126f + (i * 54f), 0f), new Vector2(48f));
             UiFactory.Picture(slot.Owner, "Check", SpriteIds.Check, Anchors.Center, new Vector2(14f, -14f), new Vector2(30f));
             slots[i] = slot;
         }

@@ -13,7 +13,7 @@ namespace Kelvora.Game.Scenes;
 /// </summary>
 public static class ExplorationBoardContent
 {
-    public static readonly Vector2 Size = new(UiFactory.BoardWidth, 540f);
+    public static readonly Vector2 Size = new(UiFactory.BoardWidth, 500f);
 
     private const float Left = UiFactory.BoardInset;
     private const float Top = -UiFactory.BoardHeaderHeight;
@@ -23,12 +23,14 @@ public static class ExplorationBoardContent
     {
         var board = UiFactory.Board(parent, "Exploration_board", "Title_Exploration", Size, ui.Back_Exploration_board,
             new Vector2(0f, 16f + (Size.Y / 2f) - (Canvas.ReferenceHeight / 2f)));
+        board.GetComponent<Image>()!.Color = UiFactory.DialogColor;
         BuildDestination(board);
         BuildRewards(board);
         UiFactory.Label(board, "Time_text", "00:00:00", UiFactory.LargeText, Anchors.TopLeft, new Vector2(Left, Top - 262f), new Vector2(300f, 70f),
             color: UiFactory.Accent).Owner.SetActive(false);
         var button = UiFactory.Button(board, "Exploration_Button", Anchors.TopLeft, new Vector2(Left + 330f, Top - 262f), new Vector2(310f, 96f),
-            ui.DoExploration, UiFactory.AccentDim);
+            ui.DoExploration);
+        button.Owner.GetComponent<Image>()!.BorderColor = UiFactory.Accent;
         button.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
         UiFactory.Caption(button.Owner, "Text_exploration_start", "Exploration_Start", "", UiFactory.MediumText);
         UiFactory.Caption(button.Owner, "Text_exploration_progress", "Exploration_Progress", "", UiFactory.MediumText).Owner.SetActive(false);

@@ -204,7 +204,9 @@ public static class WorldBuilder
     {
         var explorer = CreatePicture(scene, star, "Explorer", SpriteIds.Explorer, Vector3.Zero, ExplorerSize, StarOrder + 7);
         var spotlight = scene.CreateObject("Spotlight", explorer);
-        spotlight.LocalPosition = new Vector3(0f, ExplorerSize * 0.55f, 0f);
+        // The lamp shines away from the planet, into the space the explorer searches.
+        spotlight.LocalPosition = new Vector3(0f, -ExplorerSize * 0.75f, 0f);
+        spotlight.LocalRotation = 180f;
         var light = spotlight.AddComponent<SpriteRenderer>();
         light.SpriteId = SpriteIds.Spotlight;
         light.Size = new Vector2(ExplorerSize * 1.6f);

@@ -71,6 +71,7 @@ public static class ArtGenerator
             _ when id == SpriteIds.TouchRing => () => EffectPainter.TouchRing(id),
             _ when id == SpriteIds.LightRays => () => EffectPainter.LightRays(id),
             _ when id == SpriteIds.SummonPortal => () => EffectPainter.SummonPortal(id),
+            _ when id == SpriteIds.Spotlight => () => EffectPainter.Spotlight(id),
             ["icon", var category, var n] when CategoryIndex(category, out var c) && Index(n, SpriteIds.GoodsPerCategory, out var index)
                 => () => GoodsIconPainter.Icon(id, c, index),
             ["commander", var n] when Index(n, SpriteIds.CommanderCount, out var index) => () => PortraitPainter.Commander(id, index),

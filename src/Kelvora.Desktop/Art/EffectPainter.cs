@@ -346,6 +346,27 @@ public static class EffectPainter
         return canvas.ToArt(id);
     }
 
+    /// <summary>The explorer's searchlight: a soft white cone from its lamp at the bottom, widening and fading upwards.</summary>
+    public static SpriteArt Spotlight(string id)
+    {
+        var canvas = new PixelCanvas(128, 128);
+        canvas.Apply((p, _) =>
+        {
+            var fromLamp = 1f - p.Y;
+            var half = 0.04f + (fromLamp * 0.42f);
+            var across = MathF.Abs(p.X - 0.5f) / half;
+            if (across > 1f || fromLamp < 0f)
+            {
+                return Colors.Transparent;
+            }
+
+            var alpha = (1f - (across * across)) * MathF.Pow(1f - fromLamp, 0.8f);
+            return Colors.White.WithAlpha(alpha * 0.9f);
+        });
+        canvas.Glow(new Vector2(0.5f, 0.96f), 0.1f, Colors.White.WithAlpha(0.9f), 1.5f);
+        return canvas.ToArt(id);
+    }
+
     public static void TwinkleShape(PixelCanvas canvas, Vector2 at, float size, Vector4 color)
     {
         canvas.Glow(at, size * 0.9f, color.WithAlpha(color.W * 0.5f), 2.2f);

@@ -27,10 +27,6 @@ public static class GameHooks
 
     public static NoticeHooks Notices { get; private set; } = new();
 
-    public static ExplorationHooks Exploration { get; private set; } = new();
-
-    public static ColonyHooks Colonies { get; private set; } = new();
-
     public static DailyRewardHooks DailyRewards { get; private set; } = new();
 
     public static ShopHooks Shop { get; private set; } = new();
@@ -55,8 +51,6 @@ public static class GameHooks
         Boosts = new();
         Settings = new();
         Notices = new();
-        Exploration = new();
-        Colonies = new();
         DailyRewards = new();
         Shop = new();
         Ads = new();

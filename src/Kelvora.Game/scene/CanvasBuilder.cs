@@ -176,7 +176,7 @@ public static class CanvasBuilder
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);
         ui.Boost_board = FullBoard(boards, "Boost_board", "Title_Boost", ui.Hide_Boost_board);
         ui.SpacePowerPlant_board = FullBoard(boards, "SpacePowerPlant_board", "Title_SpacePowerPlant", ui.Hide_SpacePowerPlant_board);
-        ui.Exploration_board = FullBoard(boards, "Exploration_board", "Title_Exploration", null);
+        ui.Exploration_board = ExplorationBoardContent.Build(boards, ui);
         return boards;
     }
 

@@ -12,7 +12,7 @@ namespace Kelvora.Game.Scenes;
 /// </summary>
 public static class StarInfoBoardContent
 {
-    public const float Height = 664f;
+    public const float Height = 776f;
 
     private const float RowHeight = 124f;
 
@@ -26,14 +26,15 @@ public static class StarInfoBoardContent
         info.Right_Button = ArrowButton(board, "Right_Button", new Vector2(UiFactory.BoardWidth - 16f - UiFactory.TouchTarget, -144f), 0f, () => ui.Move_Start_board(1));
 
         FeatureButton(board, "Commander_Button", SpriteIds.Commanders, new Vector2(150f, -144f));
-        var exploration = FeatureButton(board, "Exploration_button", SpriteIds.Exploration, new Vector2(450f, -144f));
+        var exploration = FeatureButton(board, "Exploration_button", SpriteIds.Exploration, new Vector2(450f, -144f), info.Start_Exploration);
         Notice(exploration);
-        var colony = FeatureButton(board, "Colony_button", SpriteIds.ColonyIcon, new Vector2(450f - UiFactory.TouchTarget - 12f, -144f));
+        var colony = FeatureButton(board, "Colony_button", SpriteIds.ColonyIcon, new Vector2(450f - UiFactory.TouchTarget - 12f, -144f), info.Show_Colony_upgrade_panel);
         Notice(colony);
         var disabled = UiFactory.Picture(colony, "Disable_image", SpriteIds.Lock, new Vector2(0.5f), Vector2.Zero, new Vector2(88f), new Color4(0f, 0f, 0f, 0.6f));
         disabled.Owner.SetActive(false);
 
-        var top = -272f;
+        MiningSummaryContent.Build(board, info, -272f);
+        var top = -272f - MiningSummaryContent.Height - 12f;
         status.miningRateText = StatRow(board, "Stat_MiningRate", SpriteIds.MiningRate, "Stat_MiningRate", top, status.Upgrade_MiningRate, out var miningPrice);
         status.miningRatePriceText = miningPrice;
         status.dropshipSpeedText = StatRow(board, "Stat_DropShipSpeed", SpriteIds.DropShipSpeed, "Stat_DropShipSpeed", top - RowHeight,
@@ -43,6 +44,7 @@ public static class StarInfoBoardContent
             status.Upgrade_ResourceCapacity, out var capacityPrice);
         status.resourceCapacityPriceText = capacityPrice;
         CommanderSelectPanelContent.Build(board, info);
+        ColonyPanelContent.Build(board, info, new Vector2(UiFactory.BoardWidth, Height));
     }
 
     private static Button ArrowButton(SceneObject board, string name, Vector2 position, float rotation, Action onClick)
@@ -53,9 +55,9 @@ public static class StarInfoBoardContent
         return button;
     }
 
-    private static SceneObject FeatureButton(SceneObject board, string name, string glyph, Vector2 position)
+    private static SceneObject FeatureButton(SceneObject board, string name, string glyph, Vector2 position, Action? onClick = null)
     {
-        var button = UiFactory.GlyphButton(board, name, glyph, Anchors.TopLeft, position);
+        var button = UiFactory.GlyphButton(board, name, glyph, Anchors.TopLeft, position, onClick);
         button.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
         button.Owner.SetActive(false);
         return button.Owner;

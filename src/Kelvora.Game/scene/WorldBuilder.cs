@@ -39,6 +39,9 @@ public static class WorldBuilder
 
     public const float DropShipScale = 0.9f;
 
+    /// <summary>The explorer picture's side in its own units, before the size rule of the figure.</summary>
+    public const float ExplorerSize = 2.4f;
+
     /// <summary>The ship's trigger area in its own units: small, so it touches each end of its route once a trip.</summary>
     public const float DropShipRadius = 0.2f;
 
@@ -67,9 +70,10 @@ public static class WorldBuilder
         camera.AddComponent<CameraDrag>().spriteObject = background;
         var mothership = CreateMotherShip(scene);
         var stars = new List<Star>(table.Count);
+        var colonies = ColonyTable.Load();
         for (var n = 0; n < table.Count && n < GameManager.PlanetUnlockPrice.Length; n++)
         {
-            stars.Add(CreateStar(scene, n, table[n]));
+            stars.Add(CreateStar(scene, n, table[n], ColonyTable.For(colonies, n)));
         }
 
         if (scene.FindComponent<GameManager>(includeInactive: true) is { } manager)
@@ -168,7 +172,7 @@ public static class WorldBuilder
         return ship;
     }
 
-    private static Star CreateStar(Scene scene, int n, StarDefinition definition)
+    private static Star CreateStar(Scene scene, int n, StarDefinition definition, ColonyDefinition colony)
     {
         var owner = scene.CreateObject("Star_" + n.ToString(CultureInfo.InvariantCulture));
         owner.Tag = DropShipMove.StarTag;
@@ -183,7 +187,7 @@ public static class WorldBuilder
         CreateMiner(scene, owner);
         CreateTwinkle(scene, owner);
         var station = CreatePicture(scene, owner, "Station", SpriteIds.Colony(0), new Vector3(0f, PlanetRadius * 0.85f, 0f), 1.6f, StarOrder + 1);
-        var explorer = CreatePicture(scene, owner, "Explorer", SpriteIds.Explorer, new Vector3(PlanetRadius * 1.3f, 0f, 0f), 1.2f, StarOrder + 4);
+        var explorer = CreateExplorer(scene, owner);
 
         var star = owner.AddComponent<Star>();
         star.existResources = [.. definition.Resources];
@@ -192,7 +196,27 @@ public static class WorldBuilder
         star.rotationDirection = definition.RotationDirection < 0f ? -1f : 1f;
         star.Station = station;
         star.Explorer = explorer;
+        star.enable_colony = colony.enable_colony;
+        star.requiredColonyResources = colony.levels;
         return star;
+    }
+
+    /// <summary>The explorer figure, hidden until an expedition starts, with the spotlight it carries.</summary>
+    private static SceneObject CreateExplorer(Scene scene, SceneObject star)
+    {
+        var explorer = CreatePicture(scene, star, "Explorer", SpriteIds.Explorer, Vector3.Zero, ExplorerSize, StarOrder + 7);
+        var spotlight = scene.CreateObject("Spotlight", explorer);
+        // The lamp shines away from the planet, into the space the explorer searches.
+        spotlight.LocalPosition = new Vector3(0f, -ExplorerSize * 0.75f, 0f);
+        spotlight.LocalRotation = 180f;
+        var light = spotlight.AddComponent<SpriteRenderer>();
+        light.SpriteId = SpriteIds.Spotlight;
+        light.Size = new Vector2(ExplorerSize * 1.6f);
+        light.Color = new Color4(1f, 0.95f, 0.7f, 0.2f);
+        light.SortingOrder = StarOrder + 6;
+        var move = explorer.AddComponent<ExplorerMove>();
+        move.spotlight = spotlight;
+        return explorer;
     }
 
     /// <summary>The miner, with its green beam down to the surface and the burst where it strikes.</summary>

@@ -81,6 +81,7 @@ public static class SpriteIds
     public const string TouchRing = "fx/touch-ring";
     public const string LightRays = "fx/light-rays";
     public const string SummonPortal = "fx/summon-portal";
+    public const string Spotlight = "fx/spotlight";
 
     // Goods icons: category 0 resources, 1 products, 2 items.
     public static string Good(int category, int index) => $"icon/{GoodsCategories[category]}/{index}";
@@ -220,7 +221,7 @@ public static class SpriteIds
         Range(TimeWarpFrames, TimeWarp);
         Range(PlanetUnlockFrames, PlanetUnlock);
         Range(PulseFrames, Pulse);
-        ids.AddRange([StarBurst, Twinkle, Particle, Spark, TouchRing, LightRays, SummonPortal]);
+        ids.AddRange([StarBurst, Twinkle, Particle, Spark, TouchRing, LightRays, SummonPortal, Spotlight]);
         for (var category = 0; category < GoodsCategories.Count; category++)
         {
             Range(GoodsPerCategory, index => Good(category, index));

@@ -18,7 +18,7 @@ public sealed partial class Star_Info_board
 
     public SceneObject? Commander_select_panel { get; set; }
 
-    /// <summary>The dimming layer behind the selection panel.</summary>
+    /// <summary>The dimming layer behind the selection and colony panels.</summary>
     public SceneObject? Fade_image { get; set; }
 
     /// <summary>One selection card per roster index.</summary>
@@ -136,12 +136,6 @@ public sealed partial class Star_Info_board
                 rank.SpriteId = SpriteIds.RarityBadge((int)commander.CommanderRarity);
             }
         }
-    }
-
-    protected override void OnDeactivated()
-    {
-        Fade_image?.SetActive(false);
-        Commander_select_panel?.SetActive(false);
     }
 
     private SceneObject? StarObject(int star) =>

@@ -42,7 +42,28 @@ public sealed partial class Star_Info_board : Behaviour
             Right_Button.Interactable = UIManager.FindUnlockedStar(n, 1) is not null;
         }
 
+        SetMiningSummary();
         StatusManager.Instance?.ApplyEffects();
         Set_Commander_image();
+    }
+
+    protected override void OnActivated()
+    {
+        CheckColonyUpgradeCompletion();
+        Set_Status();
+    }
+
+    protected override void OnUpdate() => FollowRequiredAmounts();
+
+    /// <summary>Closing the window stops the colony upgrade's countdown and puts its panels away.</summary>
+    protected override void OnDeactivated()
+    {
+        Commander_select_panel?.SetActive(false);
+        StopRoutine(upgradeTimer);
+        isColonyPanelActivated = false;
+        Colony_upgrade_panel?.SetActive(false);
+        Fade_image?.SetActive(false);
+        Cancel_Colony_board?.SetActive(false);
+        Mining_Info_panel?.SetActive(false);
     }
 }

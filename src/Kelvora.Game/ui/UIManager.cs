@@ -136,7 +136,7 @@ public sealed partial class UIManager : Behaviour
         UpdateMainButtonsStatus();
         if (Star.exploration)
         {
-            GameHooks.Exploration.Exit();
+            StarInfoBoard()?.Exit_Exploration();
         }
 
         GameHooks.Tutorial.HideHand();
@@ -323,14 +323,16 @@ public sealed partial class UIManager : Behaviour
         Star.targetObject = Owner.Scene.FindObjectByName(StarName(num));
 
         var board = Star_Info_board;
+        var star = Star.targetObject?.GetComponent<Star>();
         SetActive(board?.FindChild("Commander_Button"), Skills.IsLearned(Skills.Commanders));
         SetActive(board?.FindChild("Exploration_button"), Skills.IsLearned(Skills.Exploration));
-        SetActive(board?.FindChild("Colony_button"), Skills.IsLearned(Skills.Colonies) && GameHooks.Colonies.Enabled(num));
-        SetActive(board?.Find("Exploration_button/Notice_image"), GameHooks.Exploration.Ready(num));
+        SetActive(board?.FindChild("Colony_button"), Skills.IsLearned(Skills.Colonies) && star?.enable_colony == true);
+        lastExplorationState = -1;
+        SetActive(board?.Find("Exploration_button/Notice_image"), star?.explorationState is ExplorationState.Idle or ExplorationState.Complete);
 
         var colonyLevel = Prefs.Get(PrefKeys.StarColonyLevel(num));
         SetActive(board?.Find("Colony_button/Notice_image"),
-            GameHooks.Colonies.CanUpgrade(num) && (colonyLevel != 0 || GameManager.EnabledColonyCnt < GameManager.MaxColonyCnt));
+            star?.CanUpgradeColony() == true && (colonyLevel != 0 || GameManager.EnabledColonyCnt < GameManager.MaxColonyCnt));
         GameManager.Instance?.RecountMaxColonyCount();
         GameManager.Instance?.RecountColonyCount();
         SetActive(board?.Find("Colony_button/Disable_image"), colonyLevel == 0 && GameManager.EnabledColonyCnt >= GameManager.MaxColonyCnt);
@@ -586,7 +588,7 @@ public sealed partial class UIManager : Behaviour
         {
             if (Star.exploration)
             {
-                GameHooks.Exploration.Back();
+                Back_Exploration_board();
                 return;
             }
 
@@ -603,7 +605,7 @@ public sealed partial class UIManager : Behaviour
         UpdateCommanderUIPositions();
         if (Star.exploration)
         {
-            GameHooks.Exploration.UpdateUI();
+            UpdateExplorationUI();
         }
     }
 

@@ -15,7 +15,7 @@ namespace Kelvora.Game.World;
 /// upgrade levels and the bonus stack once a second, decides once a second whether it is hidden, dimmed and for
 /// sale, or unlocked, and is bought with gold when tapped while locked.
 /// </summary>
-public sealed class Star : Behaviour
+public sealed partial class Star : Behaviour
 {
     static Star() => ProcessState.Register(typeof(Star), ResetProcessState);
 
@@ -225,10 +225,14 @@ public sealed class Star : Behaviour
         SetTransparency(Owner, 1f);
         foreach (var child in Owner.Children)
         {
-            child.SetActive(!ReferenceEquals(child, Explorer));
+            if (!ReferenceEquals(child, Explorer))
+            {
+                child.SetActive(true);
+            }
         }
 
         ShowColonyStation();
+        UpdateExplorerActive();
     }
 
     /// <summary>True while research does not yet reveal star <paramref name="num"/>: five stars at first, two more per skill.</summary>
@@ -410,14 +414,22 @@ public sealed class Star : Behaviour
         MiningRateAdd = DropShipSpeedAdd = ResourceCapacityAdd = 1f;
     }
 
-    /// <summary>The same test as the engine's float comparison: equal to within a millionth of the larger size.</summary>
-    protected override void OnCreate() => Slot.Claim(this);
+    protected override void OnCreate()
+    {
+        // The first star of a scene takes the slot; the stars of a new scene count their colonies afresh.
+        if (Slot.Claim(this))
+        {
+            GameManager.EnabledColonyCnt = 0;
+        }
+    }
 
     protected override void OnActivated() => ReadNumber();
 
     protected override void OnFirstFrame()
     {
         ReadNumber();
+        SetupColony();
+        SetupExploration();
         ScheduleRepeating(SetEnabledStatus, 0f, 1f);
         ScheduleRepeating(SetStatus, 0f, 1f);
         if (!affinityTimer.IsRunning)

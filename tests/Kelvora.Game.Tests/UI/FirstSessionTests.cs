@@ -70,15 +70,14 @@ public sealed class FirstSessionTests : GameStateTest
     {
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
-        var leftExploration = 0;
-        GameHooks.Exploration.Back = () => leftExploration++;
         Star.exploration = true;
         GameManager.ResourceAmount[4] = 7;
 
         host.PressBack();
         host.StepFrames();
 
-        Assert.Equal(1, leftExploration);
+        Assert.False(Star.exploration);
+        Assert.True(host.IsShowing("Main_Boards/Star_Info_board"));
         Assert.False(host.IsShowing("Back_board"));
         Assert.False(Store.HasKey(PrefKeys.Resource(4)));
     }

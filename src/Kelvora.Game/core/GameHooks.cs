@@ -4,7 +4,7 @@ namespace Kelvora.Game.Core;
 
 /// <summary>
 /// Where the built game reaches features that are not built yet, one group per feature. Each hook gives that
-/// feature's quiet default (no tutorial panel opens, the mothership is at level 0, no research skill is learned,
+/// feature's quiet default (no tutorial panel opens, no research skill is learned,
 /// the game is silent, …) until the feature plugs itself in or a test stands in for it.
 /// <para>
 /// The rules. A hook stands in only for a feature not built yet; a method with an empty body is never used for
@@ -20,8 +20,6 @@ public static class GameHooks
     public static TutorialHooks Tutorial { get; private set; } = new();
 
     public static ResearchHooks Research { get; private set; } = new();
-
-    public static MotherShipHooks MotherShip { get; private set; } = new();
 
     public static BoostHooks Boosts { get; private set; } = new();
 
@@ -47,7 +45,7 @@ public static class GameHooks
 
     public static OfflineRewardHooks OfflineReward { get; private set; } = new();
 
-    public static StationHooks Station { get; private set; } = new();
+    public static UniverseSaleHooks UniverseSale { get; private set; } = new();
 
     public static QuestHooks Quests { get; private set; } = new();
 
@@ -61,7 +59,6 @@ public static class GameHooks
     {
         Tutorial = new();
         Research = new();
-        MotherShip = new();
         Boosts = new();
         Settings = new();
         Commanders = new();
@@ -74,7 +71,7 @@ public static class GameHooks
         Crafting = new();
         Online = new();
         OfflineReward = new();
-        Station = new();
+        UniverseSale = new();
         Quests = new();
         Sound = new();
         RegisterFieldUi = static _ => { };

@@ -345,7 +345,7 @@ public sealed class GameManager : Behaviour
     }
 
     public void RecountMaxColonyCount() =>
-        MaxColonyCnt = GameHooks.MotherShip.Level()
+        MaxColonyCnt = World.MotherShip.MotherShipLevel
                        + (3 * Prefs.Get(Skills.Colonies.Key))
                        + Prefs.Get(Skills.MoreColonies1.Key)
                        + Prefs.Get(Skills.MoreColonies2.Key);

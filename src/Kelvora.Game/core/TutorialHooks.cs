@@ -18,6 +18,9 @@ public sealed class TutorialHooks
     /// <summary>Whether the support hint board is showing and may be closed.</summary>
     public Func<bool> IsSupportBoardClosable { get; set; } = static () => false;
 
+    /// <summary>Moves the support hand to the place of the given hint (2 the power plant, 4 the station).</summary>
+    public Action<int> SetSupportHandPosition { get; set; } = static _ => { };
+
     public Action HideHand { get; set; } = static () => { };
 
     public Action HideSupportHand { get; set; } = static () => { };

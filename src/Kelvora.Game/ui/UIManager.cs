@@ -520,7 +520,7 @@ public sealed partial class UIManager : Behaviour
             GameManager.SavePrimaryGameData();
         }
 
-        GameHooks.MotherShip.SaveTotalPowerStatus();
+        SpacePowerPlant.SaveTotalPowerStatus();
         GameHooks.Crafting.CancleAllRecipes();
         GameHooks.Online.SaveDataSync();
         if (!GameManager.SaveAll())

@@ -170,8 +170,10 @@ public static class CanvasBuilder
         ui.Research_board = FullBoard(boards, "Research_board", "Title_Research", ui.Hide_Research_board);
         ui.Commander_board = FullBoard(boards, "Commander_board", "Title_Commander", ui.Hide_Commander_board_board);
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);
+        MothershipBoardContent.Build(ui.Mothership_board);
         ui.Boost_board = FullBoard(boards, "Boost_board", "Title_Boost", ui.Hide_Boost_board);
         ui.SpacePowerPlant_board = FullBoard(boards, "SpacePowerPlant_board", "Title_SpacePowerPlant", ui.Hide_SpacePowerPlant_board);
+        PowerPlantBoardContent.Build(ui.SpacePowerPlant_board, status);
         ui.Exploration_board = FullBoard(boards, "Exploration_board", "Title_Exploration", null);
         return boards;
     }

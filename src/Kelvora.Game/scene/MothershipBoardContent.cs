@@ -55,14 +55,15 @@ public static class MothershipBoardContent
         tech.Owner.GetRectTransform().Pivot = Anchors.TopRight;
         UiFactory.Caption(tech.Owner, "Text", "Mothership_Tech", "", UiFactory.MediumText);
         window.selectButtons = [grade.Owner.GetComponent<Image>()!, tech.Owner.GetComponent<Image>()!];
+        window.idleSelectorColor = UiFactory.ButtonColor;
     }
 
     private static void BuildGradeSection(SceneObject content, Mothership_board window)
     {
         var section = UiFactory.Element(content, "Section_Upgrade", Anchors.TopLeft, new Vector2(0f, -SelectorHeight - 16f), new Vector2(Width, ViewHeight)).Owner;
         window.Section_Upgrade = section;
-        window.Grade_image = UiFactory.Picture(section, "Next_Image", SpriteIds.MotherShip(0), Anchors.Top, new Vector2(0f, -10f), new Vector2(190f));
-        window.Level_text = UiFactory.Label(window.Grade_image.Owner, "Level_text", "", UiFactory.LargeText, new Vector2(0.5f, 0f), new Vector2(0f, -44f),
+        window.Grade_image = UiFactory.Picture(section, "Next_Image", SpriteIds.MotherShip(0), Anchors.Top, new Vector2(0f, -6f), new Vector2(160f));
+        window.Level_text = UiFactory.Label(window.Grade_image.Owner, "Level_text", "", UiFactory.LargeText, new Vector2(0.5f, 0f), new Vector2(0f, -36f),
             new Vector2(Width, 56f));
         window.Level_text.RectTransform.Pivot = Anchors.Center;
 
@@ -77,8 +78,8 @@ public static class MothershipBoardContent
         for (var i = 0; i < values.Length; i++)
         {
             var (name, caption, icon) = values[i];
-            var row = UiFactory.Panel(section, name, Anchors.TopLeft, new Vector2(((i % 2) * ((Width / 2f) + 6f)), -290f - ((i / 2) * 96f)),
-                new Vector2((Width / 2f) - 6f, 84f), UiFactory.PanelInnerColor).Owner;
+            var row = UiFactory.Panel(section, name, Anchors.TopLeft, new Vector2(((i % 2) * ((Width / 2f) + 6f)), -236f - ((i / 2) * 84f)),
+                new Vector2((Width / 2f) - 6f, 76f), UiFactory.PanelInnerColor).Owner;
             row.GetRectTransform().Pivot = Anchors.TopLeft;
             UiFactory.Picture(row, "Icon", icon, Anchors.Left, new Vector2(12f, 0f), new Vector2(52f), UiFactory.Accent);
             UiFactory.LocalizedLabel(row, "Caption", caption, UiFactory.SmallText, Anchors.Left, new Vector2(74f, 0f), new Vector2(160f, 60f),
@@ -88,7 +89,7 @@ public static class MothershipBoardContent
         }
 
         window.gradeValueTexts = texts;
-        var upgrade = UiFactory.Button(section, "Upgrade_Button", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(320f, 96f),
+        var upgrade = UiFactory.Button(section, "Upgrade_Button", new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(320f, 96f),
             () => MotherShip.Instance?.UpgradeLevel(), UiFactory.AccentDim);
         var (costs, cost) = StarCost(upgrade.Owner);
         window.Upgrade_cost_text = cost;
@@ -158,7 +159,7 @@ public static class MothershipBoardContent
 
         var button = UiFactory.Button(line, "Upgrade_Button", Anchors.Right, new Vector2(-12f, 0f), new Vector2(180f, 96f), () => buy(), UiFactory.AccentDim);
         StarCost(button.Owner);
-        var disable = UiFactory.Stretched(button.Owner, Mothership_board.DisablePath).Owner;
+        var disable = UiFactory.Element(line, Mothership_board.DisablePath, Anchors.Right, new Vector2(-12f, 0f), new Vector2(180f, 96f)).Owner;
         var cover = disable.AddComponent<Image>();
         cover.Color = new Color4(0.2f, 0.22f, 0.26f, 0.96f);
         cover.CornerRadius = 16f;

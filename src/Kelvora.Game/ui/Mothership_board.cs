@@ -35,6 +35,9 @@ public sealed class Mothership_board : Behaviour
     /// <summary>The two selector buttons: grade, tech.</summary>
     public Image[] selectButtons { get; set; } = [];
 
+    /// <summary>A selector's own look while another section is shown.</summary>
+    public Color4 idleSelectorColor { get; set; } = Color4.White;
+
     public SceneObject? Section_Upgrade { get; set; }
 
     public SceneObject? Section_Tech { get; set; }
@@ -98,7 +101,7 @@ public sealed class Mothership_board : Behaviour
         Reward_panel?.SetActive(false);
         foreach (var selector in selectButtons)
         {
-            selector.Color = Color4.White;
+            selector.Color = idleSelectorColor;
         }
     }
 

@@ -161,7 +161,7 @@ public static class MothershipBoardContent
         StarCost(button.Owner);
         var disable = UiFactory.Element(line, Mothership_board.DisablePath, Anchors.Right, new Vector2(-12f, 0f), new Vector2(180f, 96f)).Owner;
         var cover = disable.AddComponent<Image>();
-        cover.Color = new Color4(0.2f, 0.22f, 0.26f, 0.96f);
+        cover.Color = new Color4(0.2f, 0.22f, 0.26f, 1f);
         cover.CornerRadius = 16f;
         UiFactory.Caption(disable, "Text", index == 3 ? "Tech_Built" : "Tech_Max", "", UiFactory.MediumText, UiFactory.MutedText);
         disable.SetActive(false);
@@ -211,7 +211,7 @@ public static class MothershipBoardContent
         window.Final_text = CreditRow(info, "Text_final", "SaleInfo_Final", -370f);
 
         var sell = UiFactory.Button(info, "Button_sell", new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(270f, 96f),
-            () => GameHooks.UniverseSale.SellUniverse(), new Color4(0.55f, 0.16f, 0.22f, 0.95f));
+            () => GameHooks.UniverseSale.SellUniverse());
         sell.Owner.GetRectTransform().Pivot = Vector2.Zero;
         window.Sell_text = UiFactory.Caption(sell.Owner, "Text", "SaleInfo_Sell", "", UiFactory.MediumText);
         var twice = UiFactory.Button(info, "Button_double", new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(270f, 96f),

@@ -177,6 +177,7 @@ public sealed class Station : Behaviour
     private bool IsNearBlocker()
     {
         var centre = new Vector2(Owner.Position.X, Owner.Position.Y);
+        nearby.Clear();
         Physics2D.OverlapCircleAll(centre, detectRadius, nearby);
         foreach (var other in nearby)
         {

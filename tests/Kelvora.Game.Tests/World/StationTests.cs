@@ -74,6 +74,28 @@ public sealed class StationTests : GameStateTest
     }
 
     [Fact]
+    public void Dragged_over_a_star_and_on_to_a_free_spot_it_stays_on_the_free_spot()
+    {
+        var (host, station) = StartWithStation();
+        var star = FieldProbe.PlaneOf(FieldProbe.Star(host, 0).Owner.Position);
+
+        HoldAndDrag(host, station, 1.1, star, beforeRelease: () =>
+        {
+            var camera = host.Runtime.MainCamera!;
+            var from = host.Input.PointerPosition;
+            var to = camera.WorldToScreen(new Vector3(FreeSpot, 0f));
+            for (var i = 1; i <= MoveFrames; i++)
+            {
+                host.Input.PointerPosition = Vector2.Lerp(from, to, i / (float)MoveFrames);
+                host.StepFrames();
+            }
+        });
+
+        Assert.True(Vector2.Distance(FreeSpot, FieldProbe.PlaneOf(station.Owner.Position)) < 0.001f);
+        Assert.True(Prefs.HasKey(PositionKey));
+    }
+
+    [Fact]
     public void While_the_station_is_held_no_drop_ship_moves_and_they_go_on_after()
     {
         var (host, station) = StartWithStation();

@@ -2,13 +2,19 @@ using System.Diagnostics;
 using Kelvora.Bench;
 using Kelvora.Engine;
 
-// Usage: Kelvora.Bench [--overlaps]. The default scene is 500 objects, each with a repeating schedule and a
+// Usage: Kelvora.Bench [--overlaps | --fleet]. The default scene is 500 objects, each with a repeating schedule and a
 // running routine; --overlaps adds 100 drifting trigger areas that keep touching and parting.
 const int Objects = 500;
 const int Drifters = 100;
 const int WarmUpFrames = 2_000;
 const int MeasuredFrames = 100_000;
 var withOverlaps = args.Contains("--overlaps");
+if (args.Contains("--fleet"))
+{
+    FleetBench.Run();
+    return;
+}
+
 
 var runtime = new EngineRuntime(new FixedStepClock(1.0 / 60.0), seed: 1).MakeCurrent();
 runtime.RegisterScene("Bench", scene =>

@@ -25,6 +25,8 @@ public sealed class DropShipMove : Behaviour
 
     private Star? star;
 
+    private int[] delivered = [];
+
     public static DropShipMove? Instance => Slot.Current;
 
     /// <summary>The star this ship serves.</summary>
@@ -148,15 +150,24 @@ public sealed class DropShipMove : Behaviour
     /// </summary>
     public void ReturnToMothership()
     {
-        DeliverCargo(existResources, resources);
+        DeliverCargo(existResources, resources, ref delivered);
         resources = new float[2];
         cargo?.SetActive(false);
     }
 
-    /// <summary>Adds the whole units of <paramref name="resources"/> to the global stock, each resource up to the mothership grade's cap.</summary>
-    internal static void DeliverCargo(int[] existResources, float[] resources)
+    /// <summary>
+    /// Adds the whole units of <paramref name="resources"/> to the global stock, each resource up to the mothership
+    /// grade's cap. <paramref name="delivered"/> is the caller's own buffer for the amounts that went in, kept
+    /// between deliveries so that a delivery allocates nothing.
+    /// </summary>
+    internal static void DeliverCargo(int[] existResources, float[] resources, ref int[] delivered)
     {
-        var delivered = new int[existResources.Length];
+        if (delivered.Length != existResources.Length)
+        {
+            delivered = new int[existResources.Length];
+        }
+
+        Array.Clear(delivered);
         var cap = GameManager.MaxResourceCnt[Math.Clamp(MotherShip.MotherShipLevel, 0, GameManager.MaxResourceCnt.Length - 1)];
         for (var i = 0; i < existResources.Length && i < resources.Length; i++)
         {

@@ -23,9 +23,16 @@ public sealed class MercenaryShipMove : Behaviour
 
     private static readonly Color4 BoostedFlame = new(0f, 1f, 0f, 1f);
 
+    private static readonly IntKey[] UnlockedKeys = [.. Enumerable.Range(0, GameManager.PlanetUnlockPrice.Length).Select(PrefKeys.StarUnlocked)];
+
     private readonly List<Star> candidates = [];
 
+    /// <summary>The stars by number, found once: a trip's end must not search the scene by name.</summary>
+    private Star?[] stars = [];
+
     private ScheduleHandle? retry;
+
+    private int[] delivered = [];
 
     /// <summary>The star the ship is flying to.</summary>
     public int num { get; set; }
@@ -160,7 +167,7 @@ public sealed class MercenaryShipMove : Behaviour
         }
 
         UIManager.Instance?.ShowUI(Owner.Position, existResources, resources, 0.7f, 0f, "Resource");
-        DropShipMove.DeliverCargo(existResources, resources);
+        DropShipMove.DeliverCargo(existResources, resources, ref delivered);
         Array.Clear(resources);
         cargo?.SetActive(false);
     }
@@ -195,12 +202,26 @@ public sealed class MercenaryShipMove : Behaviour
         var last = Math.Max(GameManager.EnabledStarCnt, 0);
         for (var i = 0; i <= last; i++)
         {
-            if (Prefs.Get(PrefKeys.StarUnlocked(i)) == 1
-                && Owner.Scene.FindObjectByName("Star_" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Star>() is { } star)
+            if (i < UnlockedKeys.Length && Prefs.Get(UnlockedKeys[i]) == 1 && StarNumber(i) is { } star)
             {
                 candidates.Add(star);
             }
         }
+    }
+
+    private Star? StarNumber(int n)
+    {
+        if (n >= stars.Length)
+        {
+            Array.Resize(ref stars, UnlockedKeys.Length);
+        }
+
+        if (stars[n] is not { Owner.IsDestroyed: false })
+        {
+            stars[n] = Owner.Scene.FindObjectByName("Star_" + n.ToString(CultureInfo.InvariantCulture))?.GetComponent<Star>();
+        }
+
+        return stars[n];
     }
 
     private void SetTint(Color4 color)

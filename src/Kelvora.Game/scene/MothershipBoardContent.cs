@@ -82,7 +82,7 @@ public static class MothershipBoardContent
                 new Vector2((Width / 2f) - 6f, 76f), UiFactory.PanelInnerColor).Owner;
             row.GetRectTransform().Pivot = Anchors.TopLeft;
             UiFactory.Picture(row, "Icon", icon, Anchors.Left, new Vector2(12f, 0f), new Vector2(52f), UiFactory.Accent);
-            UiFactory.LocalizedLabel(row, "Caption", caption, UiFactory.SmallText, Anchors.Left, new Vector2(74f, 0f), new Vector2(160f, 60f),
+            UiFactory.LocalizedLabel(row, "Caption", caption, UiFactory.SmallText, Anchors.Left, new Vector2(70f, 0f), new Vector2(136f, 60f),
                 TextAlignment.MiddleLeft, UiFactory.MutedText);
             texts[i] = UiFactory.Label(row, "Value_text", "+0", UiFactory.MediumText, Anchors.Right, new Vector2(-14f, 0f), new Vector2(90f, 60f),
                 TextAlignment.MiddleRight, UiFactory.Accent);

@@ -208,6 +208,73 @@ public sealed class MotherShipTechTests : GameStateTest
         Assert.Equal("LV.3 <color=#00FFFF>> LV.4</color>\n108% <color=#00FFFF>> 112%</color>", host.Label(Tech + "/Tech_miningrate/Text_Explain"));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(TutorialSteps.Finished, true)]
+    public void A_tap_on_the_mothership_opens_the_resource_board_once_the_tutorial_has_begun(int tutorial, bool opens)
+    {
+        Store.AsReturningPlayer(0, tutorial);
+        var host = StartMainScene();
+        host.AdvanceSeconds(SceneAccess.PastIntro);
+
+        host.TapWorld(FieldProbe.PlaneOf(MotherShip.MotherShipPosition));
+
+        Assert.Equal(opens, MotherShip.isTouched);
+        Assert.Equal(opens, host.IsShowing("Main_Boards/Resource_board"));
+    }
+
+    [Fact]
+    public void The_furnace_shows_with_its_research_and_a_tap_opens_the_craft_board_and_marks_where_crafts_rise()
+    {
+        Store.AsReturningPlayer(0);
+        var host = StartMainScene();
+        host.AdvanceSeconds(SceneAccess.PastIntro);
+        var furnace = MotherShip.Instance!.Furnace!;
+        Assert.False(furnace.ActiveInHierarchy);
+
+        GameHooks.Research.Skill = (t, l) => t == 1 && l == 1 ? 1 : 0;
+        host.AdvanceSeconds(1.1);
+        Assert.True(furnace.ActiveInHierarchy);
+        host.TapWorld(FieldProbe.PlaneOf(furnace.Position));
+
+        Assert.True(Furnace.isTouched);
+        Assert.Equal(FieldProbe.PlaneOf(furnace.Position), Furnace.targetPos);
+        Assert.True(host.IsShowing("Main_Boards/Craft_board"));
+    }
+
+    [Theory]
+    [InlineData("Station")]
+    [InlineData("CargoShip")]
+    [InlineData("SupportShip")]
+    public void An_owned_facility_appears_within_a_second_and_its_check_then_stops(string key)
+    {
+        Store.AsReturningPlayer(0);
+        var host = StartMainScene();
+        host.AdvanceSeconds(0.5);
+        var ship = MotherShip.Instance!;
+        var facility = key switch
+        {
+            "Station" => ship.Station!,
+            "CargoShip" => ship.CargoShip!,
+            _ => ship.SupportShip!,
+        };
+        Assert.False(facility.ActiveInHierarchy);
+
+        Prefs.SetInt(key, 1);
+        host.AdvanceSeconds(1.0);
+        Assert.True(facility.ActiveInHierarchy);
+        Assert.True(key switch
+        {
+            "Station" => MotherShip.onStation == 1,
+            "CargoShip" => MotherShip.onCargoShip,
+            _ => MotherShip.onSupportShip,
+        });
+
+        Prefs.SetInt(key, 0);
+        host.AdvanceSeconds(2.0);
+        Assert.True(facility.ActiveInHierarchy);
+    }
+
     private static void ClickSelector(HeadlessHost host) => Assert.True(host.Click(Board + "/Content/Button_tech"));
 
     private HeadlessHost OpenBoard(int starPoints)

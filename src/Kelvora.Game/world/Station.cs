@@ -4,7 +4,6 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Core;
-using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
 

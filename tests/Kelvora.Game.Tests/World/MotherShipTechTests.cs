@@ -2,7 +2,6 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.Logging;
-using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;

@@ -1,9 +1,7 @@
-using Kelvora.Engine.Hosting;
 using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
-using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.World;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Kelvora.Bench;
 using Kelvora.Engine;
 
-// Usage: Kelvora.Bench [--overlaps | --research]. The default scene is 500 objects, each with a repeating schedule and a
+// Usage: Kelvora.Bench [--overlaps | --research | --fleet]. The default scene is 500 objects, each with a repeating schedule and a
 // running routine; --overlaps adds 100 drifting trigger areas that keep touching and parting.
 const int Objects = 500;
 const int Drifters = 100;
@@ -14,6 +14,13 @@ if (args.Contains("--research"))
     ResearchBoardBench.Run();
     return;
 }
+
+if (args.Contains("--fleet"))
+{
+    FleetBench.Run();
+    return;
+}
+
 
 var runtime = new EngineRuntime(new FixedStepClock(1.0 / 60.0), seed: 1).MakeCurrent();
 runtime.RegisterScene("Bench", scene =>

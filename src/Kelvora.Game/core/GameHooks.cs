@@ -4,8 +4,7 @@ namespace Kelvora.Game.Core;
 
 /// <summary>
 /// Where the built game reaches features that are not built yet, one group per feature. Each hook gives that
-/// feature's quiet default (no tutorial panel opens, the mothership is at level 0,
-/// the game is silent, …) until the feature plugs itself in or a test stands in for it.
+/// feature's quiet default (no tutorial panel opens, no boost runs, the game is silent, …) until the feature plugs itself in or a test stands in for it.
 /// <para>
 /// The rules. A hook stands in only for a feature not built yet; a method with an empty body is never used for
 /// that. Each hook's default is written once, in its group's initializer, and <see cref="Reset"/> puts a fresh
@@ -18,8 +17,6 @@ public static class GameHooks
     static GameHooks() => ProcessState.Register(typeof(GameHooks), Reset);
 
     public static TutorialHooks Tutorial { get; private set; } = new();
-
-    public static MotherShipHooks MotherShip { get; private set; } = new();
 
     public static BoostHooks Boosts { get; private set; } = new();
 
@@ -37,7 +34,7 @@ public static class GameHooks
 
     public static OfflineRewardHooks OfflineReward { get; private set; } = new();
 
-    public static StationHooks Station { get; private set; } = new();
+    public static UniverseSaleHooks UniverseSale { get; private set; } = new();
 
     public static SoundHooks Sound { get; private set; } = new();
 
@@ -47,7 +44,6 @@ public static class GameHooks
     public static void Reset()
     {
         Tutorial = new();
-        MotherShip = new();
         Boosts = new();
         Settings = new();
         Notices = new();
@@ -56,7 +52,7 @@ public static class GameHooks
         Ads = new();
         Online = new();
         OfflineReward = new();
-        Station = new();
+        UniverseSale = new();
         Sound = new();
         Effects = new();
     }

@@ -357,7 +357,7 @@ public sealed class GameManager : Behaviour
     }
 
     public void RecountMaxColonyCount() =>
-        MaxColonyCnt = GameHooks.MotherShip.Level()
+        MaxColonyCnt = World.MotherShip.MotherShipLevel
                        + (3 * Skills.StoredValue(Skills.Colonies))
                        + Skills.StoredValue(Skills.MoreColonies1)
                        + Skills.StoredValue(Skills.MoreColonies2);

@@ -24,6 +24,6 @@ public sealed class TutorialHooks
 
     public Action HideExplainBoard { get; set; } = static () => { };
 
-    /// <summary>Points the support hand at one of its targets (0 an asteroid, 2 a waste piece, …).</summary>
+    /// <summary>Points the support hand at one of its targets (0 an asteroid, 2 the power plant or a waste piece, 4 the station, …).</summary>
     public Action<int> SetSupportHandPosition { get; set; } = static _ => { };
 }

@@ -432,7 +432,7 @@ public sealed class QuestManager : Behaviour
         static () => GameManager.EnabledStarCnt > 4,
         static () => GameManager.EnabledColonyCnt > 0,
         static () => GameManager.EnabledStarCnt > 8,
-        static () => GameHooks.MotherShip.Level() > 0,
+        static () => World.MotherShip.MotherShipLevel > 0,
         static () => GameManager.TotalReset > 0,
     ];
 

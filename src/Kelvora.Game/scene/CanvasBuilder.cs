@@ -174,8 +174,10 @@ public static class CanvasBuilder
         ui.Commander_board = FullBoard(boards, "Commander_board", "Title_Commander", ui.Hide_Commander_board_board);
         CommanderBoardContent.Build(scene, ui.Commander_board, ui, canvas);
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);
+        MothershipBoardContent.Build(ui.Mothership_board);
         ui.Boost_board = FullBoard(boards, "Boost_board", "Title_Boost", ui.Hide_Boost_board);
         ui.SpacePowerPlant_board = FullBoard(boards, "SpacePowerPlant_board", "Title_SpacePowerPlant", ui.Hide_SpacePowerPlant_board);
+        PowerPlantBoardContent.Build(ui.SpacePowerPlant_board, status);
         ui.Exploration_board = ExplorationBoardContent.Build(boards, ui);
         return boards;
     }

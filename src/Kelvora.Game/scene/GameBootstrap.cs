@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Core;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.Scenes;
 
@@ -17,8 +18,16 @@ public static class GameBootstrap
         runtime.RegisterScene(MainScene, BuildMain);
     }
 
-    /// <summary>The game is quitting: the last save, then the save file is closed so it is whole on its own.</summary>
-    public static void OnQuit() => PlayerStore.Close();
+    /// <summary>
+    /// The game is quitting, however it was asked to (the back board's exit, the window closed, Ctrl+C, the end of
+    /// a timed run): the power left is stored, then the last save, then the save file is closed so it is whole on
+    /// its own.
+    /// </summary>
+    public static void OnQuit()
+    {
+        SpacePowerPlant.SaveTotalPowerStatus();
+        PlayerStore.Close();
+    }
 
     private static void OpenStore(GameOptions options)
     {

@@ -134,6 +134,7 @@ public static class WorldBuilder
         mothership.Charge_Effect = charge;
         mothership.DropShipTemplate = CreateDropShipTemplate(scene);
         mothership.poolSize = DropShipPoolSize;
+        FacilityBuilder.Build(scene, mothership, BackgroundSize / 2f);
         return mothership;
     }
 

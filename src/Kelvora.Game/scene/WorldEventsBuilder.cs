@@ -44,7 +44,12 @@ public static class WorldEventsBuilder
         ArgumentNullException.ThrowIfNull(motherShip);
         var spawner = scene.CreateObject("AsteroidSpawner").AddComponent<AsteroidSpawner>();
         spawner.asteroidTemplate = CreateAsteroidTemplate(scene, CreateBuffTemplate(scene));
-        CreateBomber(scene);
+        var bomber = CreateBomber(scene);
+        if (motherShip.GetComponent<MotherShip>() is { } facilities)
+        {
+            facilities.Bomber = bomber;
+        }
+
         CreateWasteSpawner(scene, motherShip);
         CreateShootingStars(scene);
         CreateEffectCircles(scene, motherShip);
@@ -84,7 +89,7 @@ public static class WorldEventsBuilder
     }
 
     /// <summary>The bomber starts hidden; the mothership's facility check shows it once its research is done.</summary>
-    private static void CreateBomber(Scene scene)
+    private static SceneObject CreateBomber(Scene scene)
     {
         var owner = scene.CreateObject("Bomber");
         owner.Tag = Asteroid.BomberTag;
@@ -92,6 +97,7 @@ public static class WorldEventsBuilder
         owner.AddComponent<CircleCollider2D>().Radius = BomberRadius;
         owner.AddComponent<BomberMove>().bomberClip = SoundClips.BomberEngine;
         owner.SetActive(false);
+        return owner;
     }
 
     private static void CreateWasteSpawner(Scene scene, SceneObject motherShip)

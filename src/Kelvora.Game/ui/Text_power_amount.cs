@@ -1,6 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
-using Kelvora.Game.Core;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
 
@@ -11,7 +11,7 @@ public sealed class Text_power_amount : Behaviour
     {
         if (Owner.GetComponent<Text>() is { } label)
         {
-            label.Value = UIManager.FormatToK(GameHooks.MotherShip.Power(), 0);
+            label.Value = UIManager.FormatToK(SpacePowerPlant.Power, 0);
         }
     }
 }

@@ -539,7 +539,7 @@ public sealed partial class UIManager : Behaviour
             GameManager.SavePrimaryGameData();
         }
 
-        GameHooks.MotherShip.SaveTotalPowerStatus();
+        SpacePowerPlant.SaveTotalPowerStatus();
         CraftManager.Instance?.CancleAllRecipes();
         GameHooks.Online.SaveDataSync();
         if (!GameManager.SaveAll())

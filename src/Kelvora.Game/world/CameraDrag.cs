@@ -2,7 +2,6 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
-using Kelvora.Game.Core;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
@@ -269,7 +268,7 @@ public sealed class CameraDrag : Behaviour
         {
             ReturnZoomToDefault();
         }
-        else if (IsTouchingUI() || GameHooks.Station.IsDragging())
+        else if (IsTouchingUI() || Station.IsDraggingStation)
         {
             HoldStill();
         }

@@ -26,6 +26,8 @@ public sealed class DropShipMove : Behaviour
 
     private Star? star;
 
+    private int[] delivered = [];
+
     public static DropShipMove? Instance => Slot.Current;
 
     /// <summary>The star this ship serves.</summary>
@@ -113,7 +115,17 @@ public sealed class DropShipMove : Behaviour
     /// <summary>Loads from the star's store, last resource first, up to the capacity; amounts stay fractional.</summary>
     public void GetResourceFromStar(Star star)
     {
+        if (LoadFromStar(star, resources, capacity))
+        {
+            cargo?.SetActive(true);
+        }
+    }
+
+    /// <summary>Moves what the star's store holds into <paramref name="resources"/>, up to <paramref name="capacity"/>; true when anything was taken.</summary>
+    internal static bool LoadFromStar(Star star, float[] resources, float capacity)
+    {
         var room = capacity;
+        var loaded = false;
         var count = Math.Min(star.existResources.Length, Math.Min(star.resources.Length, resources.Length));
         for (var i = count - 1; i >= 0; i--)
         {
@@ -126,9 +138,11 @@ public sealed class DropShipMove : Behaviour
             var take = MathF.Min(room, available);
             resources[i] += take;
             star.resources[i] -= take;
-            cargo?.SetActive(true);
+            loaded = true;
             room -= take;
         }
+
+        return loaded;
     }
 
     /// <summary>
@@ -137,7 +151,24 @@ public sealed class DropShipMove : Behaviour
     /// </summary>
     public void ReturnToMothership()
     {
-        var delivered = new int[existResources.Length];
+        DeliverCargo(existResources, resources, ref delivered);
+        resources = new float[2];
+        cargo?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Adds the whole units of <paramref name="resources"/> to the global stock, each resource up to the mothership
+    /// grade's cap. <paramref name="delivered"/> is the caller's own buffer for the amounts that went in, kept
+    /// between deliveries so that a delivery allocates nothing.
+    /// </summary>
+    internal static void DeliverCargo(int[] existResources, float[] resources, ref int[] delivered)
+    {
+        if (delivered.Length != existResources.Length)
+        {
+            delivered = new int[existResources.Length];
+        }
+
+        Array.Clear(delivered);
         var cap = GameManager.MaxResourceCnt[Math.Clamp(MotherShip.MotherShipLevel, 0, GameManager.MaxResourceCnt.Length - 1)];
         for (var i = 0; i < existResources.Length && i < resources.Length; i++)
         {
@@ -162,9 +193,6 @@ public sealed class DropShipMove : Behaviour
             GameHooks.Sound.Play(SoundClips.Lighter.Name);
             StatusManager.RecordDropShipDelivery(existResources, delivered);
         }
-
-        resources = new float[2];
-        cargo?.SetActive(false);
     }
 
     /// <summary>Delivers to the station instead of the mothership whenever the station is nearer.</summary>
@@ -211,7 +239,7 @@ public sealed class DropShipMove : Behaviour
 
     protected override void OnUpdate()
     {
-        if (GameHooks.Station.IsDragging())
+        if (Station.IsDraggingStation)
         {
             return;
         }
@@ -219,8 +247,7 @@ public sealed class DropShipMove : Behaviour
         UpdateReturnBase();
         if (totalDistance > 0f)
         {
-            var t = currentT + ((speed + touchBonusSpeed) / totalDistance * Time.DeltaTime);
-            currentT = Math.Clamp(t - (MathF.Floor(t / 2f) * 2f), 0f, 2f);
+            currentT = AdvanceRoute(currentT, (speed + touchBonusSpeed) / totalDistance * Time.DeltaTime);
         }
 
         var target = PointOnRoute(currentT);
@@ -287,7 +314,7 @@ public sealed class DropShipMove : Behaviour
 
     private bool IsPowered() =>
         Skills.Value(Skills.PowerPlant) == 1
-        && GameHooks.MotherShip.Power() > 0
+        && SpacePowerPlant.Power > 0
         && StatusManager.PowerStatus is { } powered
         && num >= 0 && num < powered.Length
         && powered[num] == 1;
@@ -303,37 +330,51 @@ public sealed class DropShipMove : Behaviour
         QuestManager.TryUpdateSpecialQuestProgress(5);
         if (GameManager.AD_remove == 0)
         {
-            GameHooks.MotherShip.SpendPower();
+            SpacePowerPlant.SpendPower();
         }
 
         StartRoutine(TouchBonusTemporarily(1.5f, 1f));
     }
 
-    private void TurnToward(Vector3 target)
+    private void TurnToward(Vector3 target) => Owner.Rotation = HeadingToward(Owner.Rotation, Owner.Position, target, speed);
+
+    /// <summary>
+    /// The rotation of a ship at <paramref name="from"/> flying to <paramref name="target"/>: slow ships turn
+    /// gradually, fast ones snap to their heading; a ship that does not move keeps its rotation.
+    /// </summary>
+    internal static float HeadingToward(float current, Vector3 from, Vector3 target, float speed)
     {
-        var direction = target - Owner.Position;
+        var direction = target - from;
         if (new Vector2(direction.X, direction.Y).LengthSquared() < 1e-10f)
         {
-            return;
+            return current;
         }
 
         var desired = (MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI)) - 90f;
-        if (speed < TurnSnapSpeed)
+        if (speed >= TurnSnapSpeed)
         {
-            var maxStep = ((speed * 2f) + 1f) * 360f * Time.DeltaTime;
-            Owner.Rotation = MoveTowardsAngle(Owner.Rotation, desired, maxStep);
+            return desired;
         }
-        else
-        {
-            Owner.Rotation = desired;
-        }
+
+        var maxStep = ((speed * 2f) + 1f) * 360f * Time.DeltaTime;
+        return MoveTowardsAngle(current, desired, maxStep);
     }
 
-    private Vector3 PointOnRoute(float t)
+    /// <summary>Route progress <paramref name="t"/> moved on by <paramref name="step"/> and wrapped into 0 … 2.</summary>
+    internal static float AdvanceRoute(float t, float step)
+    {
+        var next = t + step;
+        return Math.Clamp(next - (MathF.Floor(next / 2f) * 2f), 0f, 2f);
+    }
+
+    /// <summary>The point at route progress <paramref name="t"/>: out from <paramref name="a"/> to <paramref name="b"/> up to 1, back after.</summary>
+    internal static Vector3 PointOnRoute(Vector3 a, Vector3 b, float t)
     {
         var u = Math.Clamp(t <= 1f ? t : 2f - t, 0f, 1f);
-        return pointA + ((pointB - pointA) * u);
+        return a + ((b - a) * u);
     }
+
+    private Vector3 PointOnRoute(float t) => PointOnRoute(pointA, pointB, t);
 
     private void SetFlameColor(Color4 color)
     {

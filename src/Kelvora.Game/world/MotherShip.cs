@@ -8,9 +8,9 @@ namespace Kelvora.Game.World;
 
 /// <summary>
 /// The mothership at the centre of the field: the home point of every drop ship, the pool the ships are handed
-/// out from (one per unlocked star), and the tech levels that stars and ships read.
+/// out from (one per unlocked star), the tech levels that stars and ships read, and the facilities around it.
 /// </summary>
-public sealed class MotherShip : Behaviour
+public sealed partial class MotherShip : Behaviour
 {
     static MotherShip() => ProcessState.Register(typeof(MotherShip), ResetProcessState);
 
@@ -38,12 +38,16 @@ public sealed class MotherShip : Behaviour
     /// <summary>0 … 20; each level adds 3.5 % ship speed and 3 % cargo, and picks the ship picture.</summary>
     public static int DropShipLevel { get; set; }
 
+    /// <summary>0 … 5; each level takes 5 % off the base crafting times, and picks the furnace picture.</summary>
     public static int FurnaceLevel { get; set; }
 
+    /// <summary>0 … 7; the support fleet flies this many ships and three more.</summary>
     public static int MercenaryShipCnt { get; set; }
 
+    /// <summary>0 … 10; each level adds 20 power to a refill and 5 % to the offline time.</summary>
     public static int BatteryLevel { get; set; }
 
+    /// <summary>1 once the station is built.</summary>
     public static int onStation { get; set; }
 
     public static bool onCargoShip { get; set; }
@@ -152,15 +156,14 @@ public sealed class MotherShip : Behaviour
     {
         MotherShipPosition = Vector3.Zero;
         MotherShipLevel = MiningRateLevel = DropShipLevel = FurnaceLevel = MercenaryShipCnt = BatteryLevel = onStation = 0;
-        onCargoShip = onSupportShip = false;
+        onCargoShip = onSupportShip = isTouched = false;
     }
 
     protected override void OnCreate()
     {
-        if (Slot.Claim(this))
-        {
-            GameHooks.MotherShip.Level = static () => MotherShipLevel;
-        }
+        Slot.Claim(this);
+        Init();
+        ScheduleFacilityChecks();
     }
 
     protected override void OnFirstFrame()
@@ -168,6 +171,7 @@ public sealed class MotherShip : Behaviour
         MotherShipPosition = Owner.LocalPosition;
         chargeAnim = Charge_Effect?.GetComponent<FrameAnimation>();
         chargeEffectLength = (chargeAnim?.Clips.FirstOrDefault()?.Length ?? 0f) / 2f;
+        PlaceChargeEffect();
         FillPool();
         Schedule(SpawnAllDropship, LaunchDelay);
     }

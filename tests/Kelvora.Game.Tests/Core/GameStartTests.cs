@@ -109,7 +109,7 @@ public sealed class GameStartTests : GameStateTest
         Prefs.SetInt(PrefKeys.StarColonyLevel(6), 0);
         Prefs.SetInt(PrefKeys.Skill(3, 2), 1);
         Prefs.SetInt(PrefKeys.Skill(3, 7), 1);
-        GameHooks.MotherShip.Level = () => 2;
+        Kelvora.Game.World.MotherShip.MotherShipLevel = 2;
 
         StartGame();
         Manager.RecountColonyCount();

@@ -224,7 +224,7 @@ public sealed class CraftingTests : GameStateTest
     public void The_crafting_time_falls_with_the_furnace_and_the_research_skill_takes_a_fifth_of_a_second_off(
         int furnace, int skillType, int skillLevel, string recipe, float seconds)
     {
-        MotherShip.FurnaceLevel = furnace;
+        Store.SetInt(PrefKeys.FurnaceLevel, furnace);
         StartCrafting(skills: skillType < 0 ? [] : [new SkillId(skillType, skillLevel)]);
 
         var time = Crafting.recipes.Single(r => r.recipeName == recipe).craftingTime;

@@ -122,10 +122,8 @@ public sealed class DropShipTests : GameStateTest
     [Fact]
     public void A_powered_delivery_spends_one_unit_for_a_burst_and_without_power_there_is_none()
     {
-        var power = 1;
         Prefs.SetInt(Skills.PowerPlant.Key, 1);
-        GameHooks.MotherShip.Power = () => power;
-        GameHooks.MotherShip.SpendPower = () => power--;
+        Prefs.SetInt(PrefKeys.Power, 1);
         Prefs.SetInt(PrefKeys.PowerStatus(0), 1);
         var (host, _, ship) = ShipOfStar(0, progress: 1.8f);
         host.AdvanceSeconds(0.2);
@@ -135,13 +133,13 @@ public sealed class DropShipTests : GameStateTest
 
         Assert.True(AdvanceUntil(host, () => ship.touchBonusSpeed > 0f));
         Assert.Equal(1.5f, ship.touchBonusSpeed);
-        Assert.Equal(0, power);
+        Assert.Equal(0, SpacePowerPlant.Power);
         Assert.Equal(1, Prefs.Get(PrefKeys.PowerCnt));
 
         var trip = 2f * ship.totalDistance / ship.speed;
         host.AdvanceSeconds(trip * 1.5f);
         Assert.Equal(0f, ship.touchBonusSpeed);
-        Assert.Equal(0, power);
+        Assert.Equal(0, SpacePowerPlant.Power);
         Assert.Equal(1, Prefs.Get(PrefKeys.PowerCnt));
     }
 
@@ -169,7 +167,7 @@ public sealed class DropShipTests : GameStateTest
     public void The_flame_grows_with_the_star_speed_level_and_the_ship_shows_the_tech_level_picture()
     {
         Prefs.SetInt(PrefKeys.DropShipSpeed(0), 10);
-        MotherShip.DropShipLevel = 7;
+        Prefs.SetInt(PrefKeys.DropShipLevel, 7);
         var (host, _, ship) = ShipOfStar(0, progress: 0.5f);
         host.AdvanceSeconds(0.3);
 

@@ -41,6 +41,7 @@ public sealed class WorldEventTests : GameStateTest
     public void The_bomber_hum_fades_in_on_screen_and_out_off_it_and_stops_with_effects_off()
     {
         Store.AsReturningPlayer(highestStar: 0);
+        EventProbe.Learn(Skills.Bomber);
         var host = StartMainScene();
         var bomber = EventProbe.Bomber(host);
         bomber.Owner.SetActive(true);

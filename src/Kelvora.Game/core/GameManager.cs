@@ -240,6 +240,7 @@ public sealed class GameManager : Behaviour
     {
         if (CanSavePrimaryData)
         {
+            StoredAmounts.Repair();
             SavePrimaryGameData();
             SavePrimaryData();
         }
@@ -432,6 +433,7 @@ public sealed class GameManager : Behaviour
         RecountMaxColonyCount();
         IncreasePriceOnce(Skills.Value(Skills.HigherPrices));
         SetTestParameter();
+        StoredAmounts.Repair();
         loadedFrom = Prefs.Store;
         loadedAtWipe = Prefs.Store.WipeCount;
     }

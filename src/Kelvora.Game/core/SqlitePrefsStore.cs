@@ -22,6 +22,8 @@ public sealed class SqlitePrefsStore : PrefsStore
     private SqliteConnection? connection;
     private bool lastSaveFailed;
     private bool closed;
+    private bool indexExisted;
+    private bool journalExisted;
 
     private readonly int busyTimeoutSeconds;
 
@@ -113,6 +115,8 @@ public sealed class SqlitePrefsStore : PrefsStore
 
     private void Start()
     {
+        indexExisted = File.Exists(FilePath + "-shm");
+        journalExisted = File.Exists(FilePath + "-wal");
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -234,7 +238,7 @@ public sealed class SqlitePrefsStore : PrefsStore
 
         try
         {
-            ReadWithoutIndex(ConnectionString(SqliteOpenMode.ReadOnly));
+            ReadFrom(ConnectionString(SqliteOpenMode.ReadOnly));
         }
         catch (Exception e) when (allowImmutable && e is SqliteException { SqliteErrorCode: not (SqliteBusy or SqliteLocked or SqliteCorrupt or SqliteNotADatabase) })
         {
@@ -245,13 +249,27 @@ public sealed class SqlitePrefsStore : PrefsStore
         {
             Log.Error($"[Prefs] the save file {FilePath} cannot be read either ({e.Message}); this session starts empty");
         }
+        finally
+        {
+            // What the read made beside the file goes: a read-only index left behind would block saves after the
+            // player fixed the file, and an empty journal is only clutter.
+            if (!indexExisted && File.Exists(FilePath + "-shm"))
+            {
+                TryDelete(FilePath + "-shm");
+            }
+
+            if (!journalExisted && File.Exists(FilePath + "-wal") && new FileInfo(FilePath + "-wal").Length == 0)
+            {
+                TryDelete(FilePath + "-wal");
+            }
+        }
     }
 
     private void TryRead(string connectionString)
     {
         try
         {
-            ReadWithoutIndex(connectionString);
+            ReadFrom(connectionString);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or BrokenStoreException)
         {
@@ -259,9 +277,8 @@ public sealed class SqlitePrefsStore : PrefsStore
         }
     }
 
-    private void ReadWithoutIndex(string connectionString)
+    private void ReadFrom(string connectionString)
     {
-        var indexExisted = File.Exists(FilePath + "-shm");
         using (var db = new SqliteConnection(connectionString))
         {
             db.Open();
@@ -271,11 +288,6 @@ public sealed class SqlitePrefsStore : PrefsStore
 
         ReadWithoutWriting = true;
         Log.Warning($"[Prefs] the save was read without writing: {Keys.Count} keys; changes this session are not kept");
-        if (!indexExisted)
-        {
-            // A read-only index left behind would block saves after the player fixed the file.
-            TryDelete(FilePath + "-shm");
-        }
     }
 
     private static void TryDelete(string path)
@@ -361,6 +373,9 @@ public sealed class SqlitePrefsStore : PrefsStore
 
         // FULL syncs the journal at every commit: a save that returned survives a crash or a power cut.
         Scalar(db, "PRAGMA synchronous=FULL");
+        // The journal is folded in every 64 pages and kept to 256 KB: a small disk is not filled by the journal alone.
+        Scalar(db, "PRAGMA wal_autocheckpoint=64");
+        Scalar(db, "PRAGMA journal_size_limit=262144");
     }
 
     /// <summary>Throws <see cref="BrokenStoreException"/> for a file that is not a sound save of this game; changes nothing.</summary>

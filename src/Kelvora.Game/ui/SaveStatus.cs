@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 
@@ -45,6 +46,7 @@ public sealed class SaveStatus : Behaviour
             }
 
             Notice_board.SetActive(true);
+            Log.Message($"[Prefs] the player is told: {text}");
         }
     }
 

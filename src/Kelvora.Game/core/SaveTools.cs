@@ -72,6 +72,7 @@ public sealed class SaveTools(string dataDirectory)
     /// </summary>
     public string? TakeBackup(string reason)
     {
+        GameManager.SaveAll();
         try
         {
             Directory.CreateDirectory(BackupFolder);
@@ -100,7 +101,6 @@ public sealed class SaveTools(string dataDirectory)
             return SaveToolResult.Refused($"{file} was not used, the save is unchanged: {e.Message}.");
         }
 
-        GameManager.SaveAll();
         if (TakeBackup(reason) is not { } backup)
         {
             return SaveToolResult.Failed($"The current save could not be backed up, so it was left unchanged (see the log).");

@@ -21,6 +21,10 @@ internal static class CommandLine
                              wait SECONDS, frames N, click PATH, tap NAME, hold PATH SECONDS, drag PATH DX DY,
                              back, type TEXT, key NAME (Enter, Backspace, Delete, Escape, F12), screenshot FILE;
                              PATH is a UI element under the canvas, NAME a world object; '#' starts a comment
+          --export F       write the save to file F and quit (the game must not be running on the folder)
+          --import F       check save file F, back the current save up into backups/, load F in its place, quit
+          --backups        list the automatic backups in the data folder's backups/ folder, newest first, and quit
+          --restore NAME   go back to backup NAME (a name from --backups), backing the current save up first, quit
           --help           show this text
         """;
 
@@ -35,6 +39,7 @@ internal static class CommandLine
         string? contactSheet = null;
         string? script = null;
         var demo = false;
+        SaveToolRequest? tool = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -48,6 +53,26 @@ internal static class CommandLine
                     break;
                 case "--demo" when inlineValue is null:
                     demo = true;
+                    break;
+                case "--backups" when inlineValue is null:
+                    if (SetTool(ref tool, new SaveToolRequest(SaveToolKind.ListBackups, null)) is { } twice)
+                    {
+                        return CommandLineResult.Invalid(twice);
+                    }
+
+                    break;
+                case "--export" or "--import" or "--restore":
+                    var argument = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
+                    if (string.IsNullOrWhiteSpace(argument))
+                    {
+                        return CommandLineResult.Invalid($"{name} needs a value.");
+                    }
+
+                    if (ReadTool(name, argument, ref tool) is { } toolError)
+                    {
+                        return CommandLineResult.Invalid(toolError);
+                    }
+
                     break;
                 case "--data-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot" or "--contact-sheet" or "--script":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
@@ -82,7 +107,36 @@ internal static class CommandLine
             return CommandLineResult.Invalid("--screenshot needs the window; it cannot be used with --headless.");
         }
 
-        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet, script));
+        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet, script, tool));
+    }
+
+    private static string? ReadTool(string option, string value, ref SaveToolRequest? tool)
+    {
+        if (option == "--restore")
+        {
+            // A backup is named, never reached by a path: the name must be a bare file name.
+            return Path.GetFileName(value) != value || value is "." or ".."
+                ? $"--restore takes a backup name as --backups lists it, not '{value}'."
+                : SetTool(ref tool, new SaveToolRequest(SaveToolKind.Restore, value));
+        }
+
+        if (ReadFile(option, value, out var path) is { } error)
+        {
+            return error;
+        }
+
+        return SetTool(ref tool, new SaveToolRequest(option == "--export" ? SaveToolKind.Export : SaveToolKind.Import, path));
+    }
+
+    private static string? SetTool(ref SaveToolRequest? tool, SaveToolRequest request)
+    {
+        if (tool is not null)
+        {
+            return "Give only one of --export, --import, --backups and --restore.";
+        }
+
+        tool = request;
+        return null;
     }
 
     private static (string Name, string? Value) Split(string arg)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Kelvora.Desktop.Art;
 using Kelvora.Desktop.Demo;
 using Kelvora.Desktop.Scripting;
@@ -20,6 +21,7 @@ public static class Program
     internal const int ExitBadCommandLine = 2;
     internal const int ExitNoDisplay = 3;
     internal const int ExitScriptStopped = 4;
+    internal const int ExitDataFolderInUse = 5;
 
     public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 
@@ -56,43 +58,105 @@ public static class Program
             return WriteContactSheet(sheet, output, errors);
         }
 
-        if (!options.Headless && !DisplayCheck.IsAvailable(environment))
+        if (options.Tool is null && !options.Headless && !DisplayCheck.IsAvailable(environment))
         {
             errors.WriteLine("Kelvora: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one.");
             return ExitNoDisplay;
         }
 
-        RollingFileLogSink fileLog;
-        try
+        if (!CreateDataFolder(options.DataDirectory, errors))
         {
-            fileLog = new RollingFileLogSink(options.DataDirectory);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"Kelvora: cannot use the data folder '{options.DataDirectory}': {ex.Message}");
             return ExitFailed;
         }
 
-        using (fileLog)
-        using (var stop = new CancellationTokenSource())
+        using var folderLock = DataFolderLock.TryTake(options.DataDirectory);
+        if (folderLock is null)
         {
-            Log.SetSinks(new ConsoleLogSink(), fileLog);
-            ConsoleCancelEventHandler onCancel = (_, e) =>
+            errors.WriteLine($"Kelvora: the data folder '{options.DataDirectory}' is in use by another copy of the game; close that one first, or give this one another folder with --data-dir.");
+            return ExitDataFolderInUse;
+        }
+
+        using var fileLog = OpenLog(options.DataDirectory, errors);
+        using var stop = new CancellationTokenSource();
+        Log.SetSinks(fileLog is null ? [new ConsoleLogSink()] : options.Tool is null ? [new ConsoleLogSink(), fileLog] : [fileLog]);
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        Console.CancelKeyPress += onCancel;
+        var signals = QuitOnSignals(stop);
+        try
+        {
+            return options.Tool is { } tool
+                ? SaveToolRunner.Run(tool, options.DataDirectory, output, errors)
+                : RunGame(options, script, stop.Token);
+        }
+        finally
+        {
+            foreach (var signal in signals)
             {
-                e.Cancel = true;
-                stop.Cancel();
-            };
-            Console.CancelKeyPress += onCancel;
+                signal.Dispose();
+            }
+
+            Console.CancelKeyPress -= onCancel;
+            Log.SetSinks(new ConsoleLogSink());
+        }
+    }
+
+    private static bool CreateDataFolder(string directory, TextWriter errors)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Kelvora: cannot use the data folder '{directory}': {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The log file; a folder that takes no log (read-only, full) still runs the game, logging to the console only.</summary>
+    private static RollingFileLogSink? OpenLog(string directory, TextWriter errors)
+    {
+        try
+        {
+            return new RollingFileLogSink(directory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Kelvora: no log file can be written in '{directory}' ({ex.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Log-out and shutdown send SIGTERM or SIGHUP; like Ctrl+C they end the run through the normal quit, so the
+    /// last progress is saved instead of being cut off.
+    /// </summary>
+    private static List<PosixSignalRegistration> QuitOnSignals(CancellationTokenSource stop)
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGHUP])
+        {
             try
             {
-                return RunGame(options, script, stop.Token);
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    Log.Message($"{context.Signal} received: quitting normally");
+                    stop.Cancel();
+                }));
             }
-            finally
+            catch (PlatformNotSupportedException)
             {
-                Console.CancelKeyPress -= onCancel;
-                Log.SetSinks(new ConsoleLogSink());
+                // This system has no such signal; its own way of ending a program applies.
             }
         }
+
+        return registrations;
     }
 
     private static int RunGame(DesktopOptions options, IReadOnlyList<ScriptStep>? script, CancellationToken stop)

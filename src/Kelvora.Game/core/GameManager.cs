@@ -241,6 +241,7 @@ public sealed class GameManager : Behaviour
     {
         if (CanSavePrimaryData)
         {
+            StoredAmounts.Repair();
             SavePrimaryGameData();
             SavePrimaryData();
         }
@@ -444,6 +445,7 @@ public sealed class GameManager : Behaviour
         RecountMaxColonyCount();
         IncreasePriceOnce(Skills.Value(Skills.HigherPrices));
         SetTestParameter();
+        StoredAmounts.Repair();
         loadedFrom = Prefs.Store;
         loadedAtWipe = Prefs.Store.WipeCount;
     }

@@ -46,6 +46,15 @@ public interface IPrefsStore : IDisposable
     /// <summary>Whether some change waits for a save.</summary>
     bool HasUnsavedChanges { get; }
 
+    /// <summary>
+    /// True while progress is not reaching the disk: the last save failed, or the store has nowhere to write. The
+    /// field shows a warning for as long as this holds.
+    /// </summary>
+    bool SavesFailing { get; }
+
+    /// <summary>Counts the saves that committed something, so the screen can tell that a save just landed.</summary>
+    int SaveCount { get; }
+
     /// <summary>Counts wipes, so that state read from the store before a wipe can tell it is stale.</summary>
     int WipeCount { get; }
 

@@ -23,6 +23,14 @@ public static class PlayerStore
     public static void Close()
     {
         GameManager.SaveAll();
+        if (Prefs.Store.HasUnsavedChanges)
+        {
+            // An error line goes to the log file and to stderr: a player who quit from a terminal sees it too.
+            Log.Error(Prefs.Store is SqlitePrefsStore { FilePath: var path }
+                ? $"[Prefs] quitting with progress that could not be saved to {path}: the changes since the last good save are lost"
+                : "[Prefs] quitting with progress that could not be saved: the changes since the last good save are lost");
+        }
+
         Prefs.Use(new MemoryPrefsStore()).Dispose();
     }
 }

@@ -10,10 +10,15 @@ public abstract class PrefsStore : IPrefsStore
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
     private bool wipePending;
     private int transactionDepth;
+    private bool lastSaveFailed;
 
     public bool HasUnsavedChanges => wipePending || changed.Count > 0;
 
     public int WipeCount { get; private set; }
+
+    public bool SavesFailing => lastSaveFailed || !CanWrite;
+
+    public int SaveCount { get; private set; }
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -60,13 +65,15 @@ public abstract class PrefsStore : IPrefsStore
         }
 
         var changes = CollectChanges();
-        if (!Commit(changes))
+        lastSaveFailed = !Commit(changes);
+        if (lastSaveFailed)
         {
             return false;
         }
 
         changed.Clear();
         wipePending = false;
+        SaveCount++;
         return true;
     }
 
@@ -102,6 +109,9 @@ public abstract class PrefsStore : IPrefsStore
     {
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>False for a store that has nowhere to write this session; its saves fail before they start.</summary>
+    protected virtual bool CanWrite => true;
 
     /// <summary>Fills the map at start without marking anything as changed.</summary>
     protected void LoadValue(string key, PrefValue value) => values[key] = value;

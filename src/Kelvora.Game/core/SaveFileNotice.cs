@@ -3,8 +3,9 @@ using Kelvora.Engine;
 namespace Kelvora.Game.Core;
 
 /// <summary>
-/// The one message about the save file that the player must see: that a damaged save was moved aside, or that
-/// the save could not be opened and this session will not be kept. The screen that shows it takes it once.
+/// The one message about the save file that the player must see: that a damaged save (or its journal) was moved
+/// aside, or that the save could be read but not written, or not opened at all, so this session will not be kept.
+/// The notice board takes it once.
 /// </summary>
 public static class SaveFileNotice
 {
@@ -12,6 +13,8 @@ public static class SaveFileNotice
 
     public const string BrokenKey = "Store_Broken_Notice";
     public const string UnavailableKey = "Store_Unavailable_Notice";
+    public const string ReadOnlyKey = "Store_ReadOnly_Notice";
+    public const string JournalKey = "Store_Journal_Notice";
 
     private static (string Key, string Path)? pending;
 
@@ -23,7 +26,9 @@ public static class SaveFileNotice
         pending = store switch
         {
             { MovedAsidePath: { } moved } when !store.IsDetached => (BrokenKey, moved),
+            { ReadWithoutWriting: true } => (ReadOnlyKey, store.FilePath),
             { IsDetached: true } => (UnavailableKey, store.FilePath),
+            { MovedAsideJournalPath: { } journal } => (JournalKey, journal),
             _ => null,
         };
     }

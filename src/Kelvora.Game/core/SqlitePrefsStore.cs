@@ -14,12 +14,16 @@ public sealed class SqlitePrefsStore : PrefsStore
 {
     public const string FileName = "prefs.db";
 
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
     private SqliteConnection? connection;
     private bool lastSaveFailed;
     private bool closed;
+    private bool indexExisted;
+    private bool journalExisted;
 
     private readonly int busyTimeoutSeconds;
 
@@ -39,6 +43,14 @@ public sealed class SqlitePrefsStore : PrefsStore
     /// then plays from memory and never writes over a save it could not read.
     /// </summary>
     public bool IsDetached => connection is null;
+
+    /// <summary>True when the save was read but cannot be written this session (read-only file or folder, full disk).</summary>
+    public bool ReadWithoutWriting { get; private set; }
+
+    /// <summary>Where a damaged journal found beside a sound save was moved to at start, or null.</summary>
+    public string? MovedAsideJournalPath { get; private set; }
+
+    protected override bool CanWrite => connection is not null;
 
     /// <summary>Opens the store in <paramref name="directory"/>; never throws, whatever the file holds.</summary>
     public static SqlitePrefsStore OpenInDirectory(string directory) => Open(Path.Combine(directory, FileName));
@@ -88,6 +100,7 @@ public sealed class SqlitePrefsStore : PrefsStore
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             ReportSaveFailure($"{FilePath}: {e.Message}");
+            ShrinkJournal();
             return false;
         }
 
@@ -102,9 +115,20 @@ public sealed class SqlitePrefsStore : PrefsStore
 
     private void Start()
     {
+        indexExisted = File.Exists(FilePath + "-shm");
+        journalExisted = File.Exists(FilePath + "-wal");
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            MoveAsideDamagedJournal();
+            if (UnwritablePart() is { } reason)
+            {
+                Log.Error($"[Prefs] the save file {FilePath} cannot be written ({reason}); " +
+                          "this session plays from memory and the file is left untouched");
+                LoadReadOnly(allowImmutable: true);
+                return;
+            }
+
             connection = Connect();
         }
         catch (Exception e) when (e is BrokenStoreException or SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
@@ -116,15 +140,96 @@ public sealed class SqlitePrefsStore : PrefsStore
         {
             Log.Error($"[Prefs] the save file {FilePath} cannot be used ({e.Message}); " +
                       "this session plays from memory and the file is left untouched");
-            LoadReadOnly();
+            LoadReadOnly(allowImmutable: e is not SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked });
         }
     }
 
     /// <summary>
-    /// A save that is held by another program or cannot be written may still be readable: playing it, unsaved,
-    /// is better than playing a new game over it.
+    /// SQLite opens a file it may not write read-only without a word, and a journal index it creates then is
+    /// read-only too and blocks every later save, even after the player fixed the file. So the file, its index and
+    /// the folder are tried for writing first; the answer names what is in the way.
     /// </summary>
-    private void LoadReadOnly()
+    private string? UnwritablePart()
+    {
+        foreach (var path in new[] { FilePath, FilePath + "-wal", FilePath + "-shm" })
+        {
+            if (File.Exists(path) && !CanOpenForWriting(path))
+            {
+                return $"{Path.GetFileName(path)} is read-only";
+            }
+        }
+
+        var probe = Path.Combine(Path.GetDirectoryName(FilePath)!, $".{Path.GetFileName(FilePath)}.write-test");
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the folder is read-only: {e.Message}";
+        }
+    }
+
+    private static bool CanOpenForWriting(string path)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A journal that does not even start like one (a copy gone wrong, a disk error) would be thrown away by SQLite
+    /// at the first save. It is moved aside first, so that its bytes are kept like any damaged save.
+    /// </summary>
+    private void MoveAsideDamagedJournal()
+    {
+        var journal = FilePath + "-wal";
+        if (!File.Exists(journal) || !File.Exists(FilePath) || HasJournalHeader(journal))
+        {
+            return;
+        }
+
+        var target = FreeName(Path.GetDirectoryName(FilePath)!, Path.GetFileNameWithoutExtension(FilePath) + ".broken-", Path.GetExtension(FilePath) + "-wal");
+        File.Move(journal, target);
+        MovedAsideJournalPath = target;
+        Log.Error($"[Prefs] the journal beside the save was damaged and was moved to {target}; the save itself is read");
+    }
+
+    private static bool HasJournalHeader(string journal)
+    {
+        Span<byte> header = stackalloc byte[4];
+        using var stream = new FileStream(journal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length == 0)
+        {
+            return true;
+        }
+
+        if (stream.ReadAtLeast(header, 4, throwOnEndOfStream: false) < 4)
+        {
+            return false;
+        }
+
+        // The journal's magic number, big-endian, with the checksum order in its last bit.
+        var magic = (uint)((header[0] << 24) | (header[1] << 16) | (header[2] << 8) | header[3]);
+        return magic is 0x377f0682 or 0x377f0683;
+    }
+
+    /// <summary>
+    /// A save that is held by another program or cannot be written may still be readable: playing it, unsaved,
+    /// is better than playing a new game over it. A file on a read-only or full disk cannot even get the index a
+    /// normal read needs; it is then read as it lies on disk, without its index or journal, and left as it is.
+    /// </summary>
+    private void LoadReadOnly(bool allowImmutable)
     {
         if (!File.Exists(FilePath))
         {
@@ -133,14 +238,67 @@ public sealed class SqlitePrefsStore : PrefsStore
 
         try
         {
-            using var db = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
-            db.Open();
-            Load(db);
-            Log.Warning($"[Prefs] the save was read without writing: {Keys.Count} keys; changes this session are not kept");
+            ReadFrom(ConnectionString(SqliteOpenMode.ReadOnly));
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (allowImmutable && e is SqliteException { SqliteErrorCode: not (SqliteBusy or SqliteLocked or SqliteCorrupt or SqliteNotADatabase) })
+        {
+            Log.Warning($"[Prefs] a plain read of the save failed ({e.Message}); it is read as it lies on disk");
+            TryRead(ImmutableConnectionString());
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or BrokenStoreException)
         {
             Log.Error($"[Prefs] the save file {FilePath} cannot be read either ({e.Message}); this session starts empty");
+        }
+        finally
+        {
+            // What the read made beside the file goes: a read-only index left behind would block saves after the
+            // player fixed the file, and an empty journal is only clutter.
+            if (!indexExisted && File.Exists(FilePath + "-shm"))
+            {
+                TryDelete(FilePath + "-shm");
+            }
+
+            if (!journalExisted && File.Exists(FilePath + "-wal") && new FileInfo(FilePath + "-wal").Length == 0)
+            {
+                TryDelete(FilePath + "-wal");
+            }
+        }
+    }
+
+    private void TryRead(string connectionString)
+    {
+        try
+        {
+            ReadFrom(connectionString);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or BrokenStoreException)
+        {
+            Log.Error($"[Prefs] the save file {FilePath} cannot be read either ({e.Message}); this session starts empty");
+        }
+    }
+
+    private void ReadFrom(string connectionString)
+    {
+        using (var db = new SqliteConnection(connectionString))
+        {
+            db.Open();
+            Validate(db);
+            Load(db);
+        }
+
+        ReadWithoutWriting = true;
+        Log.Warning($"[Prefs] the save was read without writing: {Keys.Count} keys; changes this session are not kept");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Prefs] {path} could not be removed: {e.Message}");
         }
     }
 
@@ -160,6 +318,15 @@ public sealed class SqlitePrefsStore : PrefsStore
 
     private SqliteConnection Connect()
     {
+        if (File.Exists(FilePath))
+        {
+            // Checked through a read-only connection: a writer would switch the file to its journal mode and fold
+            // its journal in when closed, and a file about to be moved aside must keep every byte it had.
+            using var check = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
+            check.Open();
+            Validate(check);
+        }
+
         var opened = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
         try
         {
@@ -183,8 +350,21 @@ public sealed class SqlitePrefsStore : PrefsStore
         DefaultTimeout = busyTimeoutSeconds,
     }.ToString();
 
+    /// <summary>The file as it lies on disk, with no locks, index or journal: for disks that allow nothing else.</summary>
+    private string ImmutableConnectionString() => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(FilePath).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+    }.ToString();
+
     private static void Prepare(SqliteConnection db)
     {
+        if (!PrefsTable.Exists(db))
+        {
+            Execute(db, null, PrefsTable.Create);
+        }
+
         var mode = Scalar(db, "PRAGMA journal_mode=WAL");
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
         {
@@ -193,19 +373,23 @@ public sealed class SqlitePrefsStore : PrefsStore
 
         // FULL syncs the journal at every commit: a save that returned survives a crash or a power cut.
         Scalar(db, "PRAGMA synchronous=FULL");
+        // The journal is folded in every 64 pages and kept to 256 KB: a small disk is not filled by the journal alone.
+        Scalar(db, "PRAGMA wal_autocheckpoint=64");
+        Scalar(db, "PRAGMA journal_size_limit=262144");
+    }
+
+    /// <summary>Throws <see cref="BrokenStoreException"/> for a file that is not a sound save of this game; changes nothing.</summary>
+    private static void Validate(SqliteConnection db)
+    {
         var integrity = Scalar(db, "PRAGMA integrity_check");
         if (!string.Equals(integrity, "ok", StringComparison.Ordinal))
         {
             throw new BrokenStoreException($"integrity check: {integrity}");
         }
 
-        if (!TableExists(db))
+        if (PrefsTable.ShapeProblem(db) is { } problem)
         {
-            Execute(db, null, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
-        }
-        else if (!HasExpectedColumns(db))
-        {
-            throw new BrokenStoreException("its prefs table does not have the columns key, type and value");
+            throw new BrokenStoreException(problem);
         }
     }
 
@@ -231,7 +415,8 @@ public sealed class SqlitePrefsStore : PrefsStore
             }
             else
             {
-                Log.Error($"[Prefs] key '{key}' was ignored and left in the file as it is: {problem}");
+                Log.Error($"[Prefs] key '{key}' was refused at load ({problem}): the game reads its default, and the row " +
+                          "stays in the file until the game writes or deletes that key, which replaces it; its old value is the one in this line");
             }
         }
     }
@@ -239,15 +424,7 @@ public sealed class SqlitePrefsStore : PrefsStore
     private string MoveAside()
     {
         var directory = Path.GetDirectoryName(FilePath)!;
-        var stem = Path.GetFileNameWithoutExtension(FilePath);
-        var extension = Path.GetExtension(FilePath);
-        var stamp = GameClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = Path.Combine(directory, $"{stem}.broken-{stamp}{extension}");
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = Path.Combine(directory, $"{stem}.broken-{stamp}-{n}{extension}");
-        }
-
+        var target = FreeName(directory, Path.GetFileNameWithoutExtension(FilePath) + ".broken-", Path.GetExtension(FilePath));
         File.Move(FilePath, target);
         // The journal files belong to the broken database; left behind, they could be replayed into the new one.
         foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
@@ -259,6 +436,35 @@ public sealed class SqlitePrefsStore : PrefsStore
         }
 
         return target;
+    }
+
+    /// <summary>DIR/{prefix}{time}{suffix}, with a counter when that name is taken.</summary>
+    private static string FreeName(string directory, string prefix, string suffix)
+    {
+        var stamp = GameClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = Path.Combine(directory, $"{prefix}{stamp}{suffix}");
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = Path.Combine(directory, $"{prefix}{stamp}-{n}{suffix}");
+        }
+
+        return target;
+    }
+
+    /// <summary>
+    /// A save that failed for want of space has still grown the journal; folding it in and cutting it to nothing
+    /// gives the space back, so the disk is not left full by the game once the player frees some.
+    /// </summary>
+    private void ShrinkJournal()
+    {
+        try
+        {
+            Scalar(connection!, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException e)
+        {
+            Log.Warning($"[Prefs] the journal could not be cut back after the failed save: {e.Message}");
+        }
     }
 
     private void DeleteRows(SqliteTransaction transaction, IReadOnlyList<string> keys)
@@ -316,28 +522,7 @@ public sealed class SqlitePrefsStore : PrefsStore
         Log.Error($"[Prefs] save failed, changes are kept and retried at the next save: {reason}");
     }
 
-    private static bool TableExists(SqliteConnection db) =>
-        Scalar(db, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") != "0";
-
-    private static bool HasExpectedColumns(SqliteConnection db)
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT name, pk FROM pragma_table_info('prefs')";
-        using var reader = command.ExecuteReader();
-        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        var keyIsPrimary = false;
-        while (reader.Read())
-        {
-            var name = reader.GetString(0);
-            columns.Add(name);
-            keyIsPrimary |= name.Equals("key", StringComparison.OrdinalIgnoreCase) && reader.GetInt64(1) == 1;
-        }
-
-        // Saves upsert on the key, which needs it to be the primary key.
-        return keyIsPrimary && columns.SetEquals(["key", "type", "value"]);
-    }
-
-    private static string? Scalar(SqliteConnection db, string sql)
+    internal static string? Scalar(SqliteConnection db, string sql)
     {
         using var command = db.CreateCommand();
         command.CommandText = sql;

@@ -275,41 +275,24 @@ public sealed class MarketManager : Behaviour
         }
     }
 
-    private void LoadLastReroll()
-    {
-        var text = Prefs.Get(PrefKeys.Market_LastReroll);
-        if (text.Length == 0)
-        {
-            return;
-        }
-
-        if (StoredTime.TryParseLocalDefaultText(text, out var time))
-        {
-            lastRerollTime = time;
-            RestartTimerIfInFuture();
-        }
-        else
-        {
-            Log.Warning($"Market_LastReroll \"{text}\" is not a time; the last reroll time stays {StoredTime.ToDefaultText(lastRerollTime)}");
-        }
-    }
-
     /// <summary>
     /// A clock set back a little leaves the last reroll somewhat ahead and the timer past twelve hours, which is
     /// fair. One more than a whole interval ahead comes from no clock: waiting for it would keep the market from
-    /// ever rerolling again, so the twelve hours start again now.
+    /// ever rerolling again, so by the stored-time rule the twelve hours start again now.
     /// </summary>
-    private void RestartTimerIfInFuture()
+    private void LoadLastReroll()
     {
-        var now = GameClock.Now;
-        if (lastRerollTime - now <= rerollInterval)
+        var reading = StoredTime.Read(PrefKeys.Market_LastReroll, StoredTimeForm.LocalDefaultText, rerollInterval, "the last reroll time is left as it was");
+        if (!reading.HasTime)
         {
             return;
         }
 
-        Log.Warning($"Market_LastReroll {StoredTime.ToDefaultText(lastRerollTime)} is more than twelve hours after the clock's {StoredTime.ToDefaultText(now)}; the twelve hours to the next reroll start again now");
-        lastRerollTime = now;
-        Prefs.Set(PrefKeys.Market_LastReroll, StoredTime.ToDefaultText(lastRerollTime));
+        lastRerollTime = reading.Time;
+        if (reading.Status == StoredTimeStatus.AheadOfClock)
+        {
+            Prefs.Set(PrefKeys.Market_LastReroll, StoredTime.ToDefaultText(lastRerollTime));
+        }
     }
 
     private void LoadMultipliers()

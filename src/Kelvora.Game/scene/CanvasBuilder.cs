@@ -57,6 +57,7 @@ public static class CanvasBuilder
         ui.Thanks_board = BuildThanksBoard(canvas, ui);
         ui.Back_board = BuildBackBoard(canvas, ui);
         ui.Intro_image = BuildIntro(canvas);
+        SaveBoardsContent.Build(canvas, ui.Setting_board!);
         return canvas;
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Kelvora.Engine;
-using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
@@ -20,7 +19,8 @@ public sealed class Market_board : Behaviour
     /// <summary>Each slot's own colour, so that taps quicker than the flash always come back to it.</summary>
     private readonly Dictionary<SceneObject, Color4> slotColors = [];
 
-    private string? reportedRerollTime;
+    /// <summary>How long after the last button reroll the button's count starts again.</summary>
+    private static readonly TimeSpan RerollWindow = TimeSpan.FromHours(12);
 
     public SceneObject? priceListParent { get; set; }
 
@@ -108,21 +108,14 @@ public sealed class Market_board : Behaviour
     /// <summary>Opens the button's reroll window again twelve hours after the last button reroll; the button works below the limit.</summary>
     public void UpdateButtonReroll()
     {
-        var text = Prefs.Get(PrefKeys.RerollMarketLastTime);
-        if (text.Length > 0)
+        var reading = StoredTime.Read(PrefKeys.RerollMarketLastTime, StoredTimeForm.LocalDefaultText, RerollWindow, "the reroll count is left as it is");
+        if (reading.Status == StoredTimeStatus.AheadOfClock)
         {
-            if (StoredTime.TryParseLocalDefaultText(text, out var last))
-            {
-                if ((GameClock.Now - last).TotalHours >= 12.0)
-                {
-                    Prefs.Set(PrefKeys.RerollMarketCnt, 0);
-                }
-            }
-            else if (text != reportedRerollTime)
-            {
-                reportedRerollTime = text;
-                Log.Warning($"RerollMarketLastTime \"{text}\" is not a time; the reroll count is left as it is");
-            }
+            Prefs.Set(PrefKeys.RerollMarketLastTime, StoredTime.ToDefaultText(reading.Time));
+        }
+        else if (reading.Status == StoredTimeStatus.Sound && StoredTime.Elapsed(reading.Time, GameClock.Now) >= RerollWindow)
+        {
+            Prefs.Set(PrefKeys.RerollMarketCnt, 0);
         }
 
         if (Button_reroll_ad is not null)

@@ -477,24 +477,23 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Whether an hour has passed since the last collected ad reward (or none was ever collected).</summary>
     public bool CanWatchAd() => CanWatchAd(GameClock.UtcNow);
 
+    /// <summary>
+    /// A last ad time ahead of the clock (a clock set back) offers the reward again rather than resting the button:
+    /// the player is never kept from a reward by a clock, whichever way it went.
+    /// </summary>
     public static bool CanWatchAd(DateTime utcNow)
     {
-        var stored = Prefs.Get(PrefKeys.LastAdTime);
-        if (string.IsNullOrEmpty(stored))
+        var reading = StoredTime.Read(PrefKeys.LastAdTime.Name, Prefs.Get(PrefKeys.LastAdTime), StoredTimeForm.UtcDefaultText, utcNow, AdCooldown,
+            "the ad reward is offered again");
+        if (reading.Status is StoredTimeStatus.Absent or StoredTimeStatus.Unreadable or StoredTimeStatus.AheadOfClock)
         {
             return true;
         }
 
-        if (!StoredTime.TryParseUtcDefaultText(stored, out var lastAd))
-        {
-            Log.Warning($"LastAdTime '{stored}' is not a time; the ad reward is offered again");
-            return true;
-        }
-
-        var elapsed = utcNow - lastAd;
+        var elapsed = StoredTime.Elapsed(reading.Time, utcNow);
         if (elapsed < TimeSpan.Zero)
         {
-            Log.Warning($"LastAdTime {stored} lies in the future (the clock was set back); the ad reward is offered again");
+            Log.Warning($"LastAdTime {Prefs.Get(PrefKeys.LastAdTime)} lies in the future (the clock was set back); the ad reward is offered again");
             return true;
         }
 

@@ -184,7 +184,8 @@ public sealed class DropShipMove : Behaviour
             delivered[i] = amount;
             if (resource == 0 && QuestManager.NormalQuest_0_Level == 0)
             {
-                Prefs.Set(PrefKeys.Resource_0_temp, Prefs.Get(PrefKeys.Resource_0_temp) + amount);
+                // A counter only ever grows: it stops at the largest int instead of wrapping round to negative.
+                Prefs.Set(PrefKeys.Resource_0_temp, (int)Math.Min((long)Prefs.Get(PrefKeys.Resource_0_temp) + amount, int.MaxValue));
             }
         }
 

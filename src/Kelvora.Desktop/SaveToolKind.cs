@@ -1,0 +1,9 @@
+namespace Kelvora.Desktop;
+
+public enum SaveToolKind
+{
+    Export,
+    Import,
+    ListBackups,
+    Restore,
+}

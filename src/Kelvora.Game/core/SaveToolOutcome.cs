@@ -1,0 +1,8 @@
+namespace Kelvora.Game.Core;
+
+public enum SaveToolOutcome
+{
+    Done,
+    Refused,
+    Failed,
+}

@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Core;
+using Kelvora.Game.Platform;
 
 namespace Kelvora.Game.Scenes;
 
@@ -14,6 +15,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(options);
         GameCulture.Apply();
         OpenStore(options);
+        UseGameServices(options);
         runtime.RegisterScene(MainScene, BuildMain);
     }
 
@@ -30,6 +32,19 @@ public static class GameBootstrap
         {
             PlayerStore.Open(options.DataDirectory);
         }
+    }
+
+    /// <summary>
+    /// A game with a data folder signs in to the local profile there; one that keeps its store in memory has no
+    /// services, so it never writes a saved game.
+    /// </summary>
+    private static void UseGameServices(GameOptions options)
+    {
+        var settings = options.Settings ?? GameSettings.Defaults;
+        IGameServices services = options.InMemoryStore
+            ? new NoGameServices()
+            : new LocalGameServices(options.DataDirectory, settings.Online, Environment.UserName);
+        GameServices.Use(settings, services);
     }
 
     private static void BuildMain(Scene scene) => Scenes.MainScene.Build(scene);

@@ -6,7 +6,6 @@ using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Platform;
-using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Online;
@@ -80,7 +79,7 @@ public sealed partial class GPGS : Behaviour
         }
 
         var keysToKeep = KeysToKeep();
-        PrefKeys.AddCommanderKeys(keysToKeep, CommanderManager.CommanderCount);
+        PrefKeys.AddCommanderKeys(keysToKeep, SpriteIds.CommanderCount);
         var map = CloudSnapshot.Build(keysToKeep);
         var now = GameClock.UtcNow;
         Prefs.Set(PrefKeys.lastSaveTime, StoredTime.ToTicksText(now));
@@ -202,7 +201,7 @@ public sealed partial class GPGS : Behaviour
         var text = Encoding.UTF8.GetString(body);
         Log.Message("클라우드 불러오기 JSON: " + text);
         var keysToKeep = KeysToKeep();
-        PrefKeys.AddCommanderKeys(keysToKeep, CommanderManager.CommanderCount);
+        PrefKeys.AddCommanderKeys(keysToKeep, SpriteIds.CommanderCount);
         if (!SnapshotReader.TryRead(text, CloudSnapshot.SavedKeys(keysToKeep), out var snapshot, out var reason))
         {
             RefuseSnapshot(reason);

@@ -59,7 +59,15 @@ public static class SettingsLoader
     {
         try
         {
-            Build([layer]).Get<GameSettings>();
+            var configuration = Build([layer]);
+            var bound = configuration.Get<GameSettings>() ?? new GameSettings();
+
+            // A list entry that does not bind is dropped without a word; a coupon that went missing is a wrong type.
+            if (configuration.GetSection("Coupons").GetChildren().Count() != bound.Coupons.Count)
+            {
+                throw new InvalidOperationException("a coupon's Dia is not a whole number");
+            }
+
             return true;
         }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException or InvalidDataException or JsonException or IOException or UnauthorizedAccessException)
@@ -72,7 +80,8 @@ public static class SettingsLoader
     /// <summary>The cause without the value: a wrong value could be a secret typed into the wrong place.</summary>
     private static string Reason(Exception ex) => ex switch
     {
-        InvalidOperationException => "a value has the wrong type: " + (ex.InnerException?.Message ?? ex.Message).Split('\'').FirstOrDefault("").Trim(),
+        InvalidOperationException when ex.InnerException is null => ex.Message,
+        InvalidOperationException => "a value has the wrong type",
         _ => (ex.InnerException ?? ex).Message,
     };
 

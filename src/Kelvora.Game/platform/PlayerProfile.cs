@@ -38,13 +38,16 @@ public sealed class PlayerProfile
 
     public DateTime? UnlockedAt(string achievementId) => data.Achievements.TryGetValue(achievementId, out var time) ? time : null;
 
-    /// <summary>Keeps <paramref name="value"/> as the latest value and among the best ones if it beats the last of them; false when the file could not be written.</summary>
+    /// <summary>
+    /// Keeps <paramref name="value"/> as the latest value and among the best ones if it beats the last of them (a
+    /// value already there keeps the time it was first reached); false when the file could not be written.
+    /// </summary>
     public bool RecordScore(long value, DateTime reachedUtc)
     {
         var score = new ProfileScore(value, reachedUtc);
         var best = data.Best.Append(score)
+            .DistinctBy(static s => s.Value)
             .OrderByDescending(static s => s.Value)
-            .ThenBy(static s => s.Reached)
             .Take(BestCount)
             .ToList();
         data = data with { Best = best, Latest = score };

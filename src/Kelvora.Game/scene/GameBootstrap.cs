@@ -35,13 +35,14 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// A game with a data folder signs in to the local profile there; one that keeps its store in memory has no
-    /// services, so it never writes a saved game.
+    /// A game in the window signs in to the local profile in its data folder. A headless run (a simulation, a
+    /// replayed script) or one whose store lives in memory has no services: it must never adopt or overwrite the
+    /// player's saved game, which may sit in a synced folder.
     /// </summary>
     private static void UseGameServices(GameOptions options)
     {
         var settings = options.Settings ?? GameSettings.Defaults;
-        IGameServices services = options.InMemoryStore
+        IGameServices services = options.InMemoryStore || options.Headless
             ? new NoGameServices()
             : new LocalGameServices(options.DataDirectory, settings.Online, Environment.UserName);
         GameServices.Use(settings, services);

@@ -45,7 +45,9 @@ public sealed class PlayerProfile
     public bool RecordScore(long value, DateTime reachedUtc)
     {
         var score = new ProfileScore(value, reachedUtc);
+        // A standstill (no mining yet) is the latest value but never one of the best.
         var best = data.Best.Append(score)
+            .Where(static s => s.Value > 0)
             .DistinctBy(static s => s.Value)
             .OrderByDescending(static s => s.Value)
             .Take(BestCount)

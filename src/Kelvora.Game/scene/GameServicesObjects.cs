@@ -40,11 +40,11 @@ public static class GameServicesObjects
         }
     }
 
-    /// <summary>The sign-in line and the four buttons of the services along the bottom of the settings board.</summary>
+    /// <summary>The sign-in line and the four buttons of the services, two by two, along the bottom of the settings board.</summary>
     private static Text BuildSettingsSection(SceneObject board)
     {
         var content = UiFactory.ContentOf(board);
-        var section = UiFactory.Panel(content, "Game_services_panel", Anchors.Bottom, Vector2.Zero, new Vector2(RowWidth, 250f), UiFactory.PanelInnerColor).Owner;
+        var section = UiFactory.Panel(content, "Game_services_panel", Anchors.Bottom, Vector2.Zero, new Vector2(RowWidth, 310f), UiFactory.PanelInnerColor).Owner;
         UiFactory.LocalizedLabel(section, "Caption_text", "GameServices_Caption", UiFactory.MediumText, Anchors.TopLeft, new Vector2(20f, -10f),
             new Vector2(RowWidth - 40f, 40f), TextAlignment.MiddleLeft, UiFactory.Accent);
         var status = UiFactory.Label(section, "Login_status_text", "", UiFactory.SmallText, Anchors.TopLeft, new Vector2(20f, -52f),
@@ -56,11 +56,12 @@ public static class GameServicesObjects
             ("Login_Button", "Button_Login", static () => GPGS.Instance?.PlayLogin()),
             ("Logout_Button", "Button_Logout", static () => GPGS.Instance?.PlayLogout()),
         ];
-        var width = (RowWidth - 40f - (3f * 12f)) / 4f;
+        var width = (RowWidth - 40f - 12f) / 2f;
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, click) = buttons[i];
-            var button = UiFactory.Button(section, name, new Vector2(0f, 0f), new Vector2(20f + (i * (width + 12f)), 20f), new Vector2(width, 100f), click);
+            var position = new Vector2(20f + (i % 2 * (width + 12f)), 20f + ((1 - (i / 2)) * 100f));
+            var button = UiFactory.Button(section, name, new Vector2(0f, 0f), position, new Vector2(width, 88f), click);
             button.Owner.GetRectTransform().Pivot = Vector2.Zero;
             UiFactory.Caption(button.Owner, "Text", caption, "", UiFactory.SmallText);
         }

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Kelvora.Desktop.Art;
 using Kelvora.Desktop.Demo;
+using Kelvora.Desktop.Platform;
 using Kelvora.Desktop.Scripting;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
@@ -168,7 +169,8 @@ public static class Program
         Log.Message($"Kelvora {typeof(Program).Assembly.GetName().Version?.ToString(3)} starting: {(options.Headless ? "headless" : "window")}, seed {seed}, data folder {options.DataDirectory}");
         try
         {
-            GameBootstrap.Register(runtime, new GameOptions(options.DataDirectory, seed, options.Headless));
+            var settings = SettingsLoader.Load(AppContext.BaseDirectory, options.DataDirectory);
+            GameBootstrap.Register(runtime, new GameOptions(options.DataDirectory, seed, options.Headless, Settings: settings));
             DemoScene.Register(runtime);
             runtime.LoadScene(options.Demo ? DemoScene.Name : GameBootstrap.MainScene);
             var player = script is null ? null : new ScriptRunner(script, runtime);

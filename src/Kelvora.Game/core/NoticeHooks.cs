@@ -5,7 +5,4 @@ public sealed class NoticeHooks
 {
     /// <summary>The notice badges are rechecked.</summary>
     public Action UpdateStatus { get; set; } = static () => { };
-
-    /// <summary>The rank badge is rechecked.</summary>
-    public Action UpdateRank { get; set; } = static () => { };
 }

@@ -1,20 +1,31 @@
+using Kelvora.Game.Platform;
+
 namespace Kelvora.Game.Online;
 
-/// <summary>
-/// The game-services ids of the eight achievements, in the order of their conditions. The ids the console issues
-/// for the game's own listing replace these local ones; the stored flags are keyed by whichever are in use.
-/// </summary>
+/// <summary>The identifiers of the game-services listing: the leaderboard and the eight achievements, from the settings.</summary>
 public static class GPGSIds
 {
-    public const string achievement = "achievement_1";
-    public const string achievement_2 = "achievement_2";
-    public const string achievement_3 = "achievement_3";
-    public const string achievement_4 = "achievement_4";
-    public const string achievement_5 = "achievement_5";
-    public const string achievement_6 = "achievement_6";
-    public const string achievement_7 = "achievement_7";
-    public const string achievement_8 = "achievement_8";
+    private static ServiceIdSettings Ids => GameServices.Settings.Online.Ids;
 
-    public static IReadOnlyList<string> Achievements { get; } =
+    public static string leaderboard_mining_power => Ids.LeaderboardMiningPower;
+
+    public static string achievement => Ids.Achievement1;
+
+    public static string achievement_2 => Ids.Achievement2;
+
+    public static string achievement_3 => Ids.Achievement3;
+
+    public static string achievement_4 => Ids.Achievement4;
+
+    public static string achievement_5 => Ids.Achievement5;
+
+    public static string achievement_6 => Ids.Achievement6;
+
+    public static string achievement_7 => Ids.Achievement7;
+
+    public static string achievement_8 => Ids.Achievement8;
+
+    /// <summary>The eight achievements, in the order of their conditions.</summary>
+    public static IReadOnlyList<string> Achievements =>
         [achievement, achievement_2, achievement_3, achievement_4, achievement_5, achievement_6, achievement_7, achievement_8];
 }

@@ -83,7 +83,7 @@ public sealed class QuestManager : Behaviour
     public Quest_board? questBoard { get; set; }
 
     /// <summary>Where earned achievements are sent.</summary>
-    public IAchievements achievements { get; set; } = new LocalAchievements();
+    public IAchievements achievements { get; set; } = new GPGSAchievements();
 
     /// <summary>The game-services ids of the eight achievements, in the order of their conditions; settings.</summary>
     public IReadOnlyList<string> achievementIds

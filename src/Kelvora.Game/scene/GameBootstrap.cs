@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Core;
+using Kelvora.Game.Platform;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.Scenes;
@@ -15,6 +16,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(options);
         GameCulture.Apply();
         OpenStore(options);
+        UseGameServices(options);
         runtime.RegisterScene(MainScene, BuildMain);
     }
 
@@ -39,6 +41,20 @@ public static class GameBootstrap
         {
             PlayerStore.Open(options.DataDirectory);
         }
+    }
+
+    /// <summary>
+    /// A game in the window signs in to the local profile in its data folder. A headless run (a simulation, a
+    /// replayed script) or one whose store lives in memory has no services: it must never adopt or overwrite the
+    /// player's saved game, which may sit in a synced folder.
+    /// </summary>
+    private static void UseGameServices(GameOptions options)
+    {
+        var settings = options.Settings ?? GameSettings.Defaults;
+        IGameServices services = options.InMemoryStore || options.Headless
+            ? new NoGameServices()
+            : new LocalGameServices(options.DataDirectory, settings.Online, Environment.UserName);
+        GameServices.Use(settings, services);
     }
 
     private static void BuildMain(Scene scene) => Scenes.MainScene.Build(scene);

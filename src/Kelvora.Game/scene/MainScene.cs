@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Platform;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
@@ -16,8 +17,9 @@ public static class MainScene
         scene.CreateObject("TutorialManager").AddComponent<TutorialManager>();
         var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
-        ui.keysToKeep = PrefKeys.CreateKeysToKeep([]);
+        ui.keysToKeep = PrefKeys.CreateKeysToKeep(GameServices.Settings.CouponCodes);
         var canvas = CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
+        GameServicesObjects.Build(scene, canvas, ui);
         if (world.Camera.GetComponent<CameraScreenRatio>() is { } fit)
         {
             fit.Canvas = canvas.GetComponent<Canvas>();

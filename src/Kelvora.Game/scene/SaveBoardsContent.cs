@@ -52,27 +52,30 @@ public static class SaveBoardsContent
         board.SetActive(false);
     }
 
+    /// <summary>Height of the save panel, so the game-services section fits under it on the settings board.</summary>
+    public const float HelpPanelHeight = 390f;
+
     private static void BuildHelpPanel(SceneObject content)
     {
         var panel = UiFactory.Panel(content, "Save_Help_panel", Anchors.Top, new Vector2(0f, -10f),
-            new Vector2(UiFactory.BoardContentWidth, 560f), UiFactory.PanelInnerColor).Owner;
+            new Vector2(UiFactory.BoardContentWidth, HelpPanelHeight), UiFactory.PanelInnerColor).Owner;
         var tools = panel.AddComponent<SaveToolsPanel>();
         var width = UiFactory.BoardContentWidth - 40f;
-        UiFactory.LocalizedLabel(panel, "Title_Text", "Save_Tools_Title", UiFactory.MediumText, Anchors.Top, new Vector2(0f, -16f),
-            new Vector2(width, 44f), color: UiFactory.Accent);
-        tools.Folder_text = UiFactory.Label(panel, "Folder_Text", "", UiFactory.SmallText, Anchors.Top, new Vector2(0f, -66f),
-            new Vector2(width, 40f), color: UiFactory.MutedText);
-        UiFactory.LocalizedLabel(panel, "Help_Text", "Save_Tools_Help", UiFactory.SmallText, Anchors.Top, new Vector2(0f, -112f),
-            new Vector2(width, 110f), TextAlignment.MiddleLeft);
-        tools.Backups_text = UiFactory.Label(panel, "Backups_Text", "", UiFactory.SmallText, Anchors.Top, new Vector2(0f, -230f),
-            new Vector2(width, 130f), TextAlignment.MiddleLeft, UiFactory.MutedText);
-        var export = UiFactory.Button(panel, "Export_Button", new Vector2(0f, 0f), new Vector2(24f, 90f), new Vector2(300f, 88f), tools.Export);
+        UiFactory.LocalizedLabel(panel, "Title_Text", "Save_Tools_Title", UiFactory.MediumText, Anchors.Top, new Vector2(0f, -12f),
+            new Vector2(width, 40f), color: UiFactory.Accent);
+        tools.Folder_text = UiFactory.Label(panel, "Folder_Text", "", UiFactory.SmallText, Anchors.Top, new Vector2(0f, -52f),
+            new Vector2(width, 34f), color: UiFactory.MutedText);
+        UiFactory.LocalizedLabel(panel, "Help_Text", "Save_Tools_Help", UiFactory.SmallText, Anchors.Top, new Vector2(0f, -88f),
+            new Vector2(width, 84f), TextAlignment.MiddleLeft);
+        tools.Backups_text = UiFactory.Label(panel, "Backups_Text", "", UiFactory.SmallText, Anchors.Top, new Vector2(0f, -176f),
+            new Vector2(width, 76f), TextAlignment.MiddleLeft, UiFactory.MutedText);
+        var export = UiFactory.Button(panel, "Export_Button", new Vector2(0f, 0f), new Vector2(24f, 48f), new Vector2(300f, 88f), tools.Export);
         export.Owner.GetRectTransform().Pivot = Vector2.Zero;
         UiFactory.Caption(export.Owner, "Text", "Save_Tools_Export", "", UiFactory.MediumText);
-        var restore = UiFactory.Button(panel, "Restore_Button", new Vector2(1f, 0f), new Vector2(-24f, 90f), new Vector2(300f, 88f), tools.RestoreNewest);
+        var restore = UiFactory.Button(panel, "Restore_Button", new Vector2(1f, 0f), new Vector2(-24f, 48f), new Vector2(300f, 88f), tools.RestoreNewest);
         restore.Owner.GetRectTransform().Pivot = new Vector2(1f, 0f);
         UiFactory.Caption(restore.Owner, "Text", "Save_Tools_Restore", "", UiFactory.MediumText);
-        tools.Result_text = UiFactory.Label(panel, "Result_Text", "", UiFactory.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
-            new Vector2(width, 60f), color: UiFactory.MutedText);
+        tools.Result_text = UiFactory.Label(panel, "Result_Text", "", UiFactory.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, 6f),
+            new Vector2(width, 40f), color: UiFactory.MutedText);
     }
 }

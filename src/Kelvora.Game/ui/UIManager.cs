@@ -574,7 +574,7 @@ public sealed partial class UIManager : Behaviour
         InitializePool();
         // The hooks are read when each check runs: a feature may plug itself in after this first frame.
         ScheduleRepeating(() => GameHooks.Notices.UpdateStatus(), 1f, introDelay - 0.5f);
-        ScheduleRepeating(() => GameHooks.Notices.UpdateRank(), 120f, StatusManager.leaderboardUpdateInterval);
+        ScheduleRepeating(UpdateNoticeRank, 120f, StatusManager.leaderboardUpdateInterval);
         Set_TotalValue_image(Prefs.Get(PrefKeys.TotalValueOn) == 1);
 
         // Once every first frame has loaded its state (stars, tutorial step, research), the buttons match it.
@@ -585,6 +585,11 @@ public sealed partial class UIManager : Behaviour
     {
         if (Input.BackPressed)
         {
+            if (ServiceOverlay.Instance?.CloseOnBack() == true)
+            {
+                return;
+            }
+
             if (Star.exploration)
             {
                 Back_Exploration_board();

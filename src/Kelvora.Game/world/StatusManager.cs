@@ -5,6 +5,7 @@ using Kelvora.Engine.Localization;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Online;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
@@ -174,7 +175,7 @@ public sealed class StatusManager : Behaviour
         Log.Message("Current MiningValue: " + CurrentMiningValue.ToString(CultureInfo.InvariantCulture));
         if (now - lastLeaderboardUpdateTime >= leaderboardUpdateInterval)
         {
-            GameHooks.Online.UpdateValueLeaderboard(CurrentMiningValue);
+            GPGS.Instance?.UpdateValueLeaderboard();
             lastLeaderboardUpdateTime = now;
         }
 

@@ -15,13 +15,10 @@ public sealed class ScreenHookTests : GameStateTest
         Store.AsReturningPlayer(highestStar: 2);
         var host = StartMainScene();
         var notices = 0;
-        var ranks = 0;
         GameHooks.Notices.UpdateStatus = () => notices++;
-        GameHooks.Notices.UpdateRank = () => ranks++;
 
         host.AdvanceSeconds(121);
 
         Assert.True(notices > 0);
-        Assert.Equal(1, ranks);
     }
 }

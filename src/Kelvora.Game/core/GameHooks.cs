@@ -21,8 +21,6 @@ public static class GameHooks
 
     public static MotherShipHooks MotherShip { get; private set; } = new();
 
-    public static BoostHooks Boosts { get; private set; } = new();
-
     public static SettingsHooks Settings { get; private set; } = new();
 
     public static NoticeHooks Notices { get; private set; } = new();
@@ -31,15 +29,11 @@ public static class GameHooks
 
     public static ColonyHooks Colonies { get; private set; } = new();
 
-    public static DailyRewardHooks DailyRewards { get; private set; } = new();
-
     public static ShopHooks Shop { get; private set; } = new();
 
     public static AdHooks Ads { get; private set; } = new();
 
     public static OnlineHooks Online { get; private set; } = new();
-
-    public static OfflineRewardHooks OfflineReward { get; private set; } = new();
 
     public static StationHooks Station { get; private set; } = new();
 
@@ -54,16 +48,13 @@ public static class GameHooks
     {
         Tutorial = new();
         MotherShip = new();
-        Boosts = new();
         Settings = new();
         Notices = new();
         Exploration = new();
         Colonies = new();
-        DailyRewards = new();
         Shop = new();
         Ads = new();
         Online = new();
-        OfflineReward = new();
         Station = new();
         Quests = new();
         Sound = new();

@@ -216,7 +216,7 @@ public sealed class DropShipMove : Behaviour
         }
 
         UpdateReturnBase();
-        if (totalDistance > 0f)
+        if (totalDistance > 0f && !FastForward.IsRunning)
         {
             var t = currentT + ((speed + touchBonusSpeed) / totalDistance * Time.DeltaTime);
             currentT = Math.Clamp(t - (MathF.Floor(t / 2f) * 2f), 0f, 2f);
@@ -230,6 +230,12 @@ public sealed class DropShipMove : Behaviour
     protected override void OnOverlapBegin(Collider2D other)
     {
         var touched = other.Owner;
+        if (FastForward.IsRunning && !touched.CompareTag(BuffTag))
+        {
+            // The fast-forward makes every stop itself; a ship it puts down inside a collider has not arrived.
+            return;
+        }
+
         if (touched.CompareTag(MotherShip.TagName))
         {
             Deliver();
@@ -249,7 +255,7 @@ public sealed class DropShipMove : Behaviour
 
     protected override void OnTap() => StartRoutine(TouchBonusTemporarily(1f, 1f));
 
-    private void Load(Star visited)
+    internal void Load(Star visited)
     {
         if (isFirstTouchIgnored)
         {
@@ -261,7 +267,7 @@ public sealed class DropShipMove : Behaviour
         UpdateReturnBase();
     }
 
-    private void Deliver()
+    internal void Deliver()
     {
         if (isFirstTouchIgnored)
         {
@@ -342,7 +348,7 @@ public sealed class DropShipMove : Behaviour
         }
     }
 
-    private Star? FindStar()
+    internal Star? FindStar()
     {
         if (star is { Owner.IsDestroyed: false } && star.num == num)
         {

@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using Kelvora.Desktop.Art;
 using Kelvora.Desktop.Demo;
+using Kelvora.Desktop.Platform;
 using Kelvora.Desktop.Scripting;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
+using Kelvora.Game.Platform;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.UI;
 
@@ -119,10 +121,12 @@ public static class Program
             }
             else
             {
+                Notifications.Use(DesktopNotifications.Create());
                 RunWindow(runtime, limit, options, player, stop);
             }
 
             runtime.NotifyQuitting();
+            (Notifications.Service as IDisposable)?.Dispose();
             Log.Message($"Kelvora stopped after {runtime.Time.FrameCount} frames, {runtime.Time.UnscaledTimeExact:0.###} s");
             return player?.Failure is null ? ExitOk : ExitScriptStopped;
         }

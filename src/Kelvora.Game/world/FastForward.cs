@@ -85,8 +85,9 @@ public sealed class FastForward : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!IsRunning)
+        if (!IsRunning || MotherShip.Instance is { Launched: false })
         {
+            // Time away passes with the fleet flying: the run waits for the ships to take off.
             return;
         }
 

@@ -22,6 +22,8 @@ public sealed class FastForward : Behaviour
 
     private readonly List<Star> stars = [];
 
+    private long fleetSeenFrame = -1;
+
     private readonly List<DropShipMove> ships = [];
 
     private readonly int[] startAmounts = new int[Goods.Count];
@@ -85,9 +87,8 @@ public sealed class FastForward : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!IsRunning || MotherShip.Instance is { Launched: false })
+        if (!IsRunning || !FleetFlying())
         {
-            // Time away passes with the fleet flying: the run waits for the ships to take off.
             return;
         }
 
@@ -104,6 +105,25 @@ public sealed class FastForward : Behaviour
             // Crafting runs on its own clock: its last frame gets only the time that is left.
             CraftManager.scale_factor = RemainingWorldSeconds / Time.DeltaTime * CraftSpeed();
         }
+    }
+
+    /// <summary>
+    /// Time away passes with the fleet flying: the run waits until the ships have taken off and set out on their
+    /// routes (their first frame, one frame after the launch).
+    /// </summary>
+    private bool FleetFlying()
+    {
+        if (MotherShip.Instance is not { Launched: true })
+        {
+            return MotherShip.Instance is null;
+        }
+
+        if (fleetSeenFrame < 0)
+        {
+            fleetSeenFrame = Time.FrameCount;
+        }
+
+        return Time.FrameCount > fleetSeenFrame;
     }
 
     private static float CraftSpeed() => CraftManager.Instance?.IsCraftBoostRunning == true ? CraftManager.BoostFactor : 1f;
@@ -123,6 +143,8 @@ public sealed class FastForward : Behaviour
 
     private void Collect()
     {
+        stars.Clear();
+        ships.Clear();
         Owner.Scene.FindComponents(stars);
         Owner.Scene.FindComponents(ships);
     }
@@ -233,7 +255,7 @@ public sealed class FastForward : Behaviour
 
     private void NoteFull(Star star)
     {
-        if (star.num >= 0 && star.num < storeFilled.Length && star.SecondsUntilFull() <= 0f)
+        if (HasShip(star) && star.num >= 0 && star.num < storeFilled.Length && star.SecondsUntilFull() <= 0f)
         {
             storeFilled[star.num] = true;
         }

@@ -91,13 +91,13 @@ public sealed class BoostManager : Behaviour
         }
 
         var raw = Prefs.Get(key);
-        if (!DateTime.TryParseExact(raw, "o", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.RoundtripKind, out var value))
+        if (!DateTime.TryParseExact(raw, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var value))
         {
             Log.Warning("[LOAD] " + key.Name + " 파싱 실패: the text is not a round-trip time (Raw = " + raw + ")");
             return DateTime.MinValue;
         }
 
-        value = DateTime.SpecifyKind(value, DateTimeKind.Utc);
+        value = value.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(value, DateTimeKind.Utc) : value.ToUniversalTime();
         var latest = GameClock.UtcNow + length;
         if (value > latest)
         {

@@ -54,8 +54,8 @@ public static class BoostBoardContent
         }
 
         window.costTexts = costs;
-        window.Reward_text = UiFactory.Label(list.Owner.FindChild("Offer_gold")!, "Reward_text", "", UiFactory.SmallText, Anchors.Right,
-            new Vector2(-250f, 6f), new Vector2(200f, 80f), TextAlignment.MiddleRight, UiFactory.GoldColor);
+        window.Reward_text = UiFactory.Label(list.Owner.FindChild("Offer_gold")!, "Reward_text", "", UiFactory.MediumText, Anchors.TopLeft,
+            new Vector2(340f, 12f), new Vector2(130f, 84f), TextAlignment.MiddleLeft, UiFactory.GoldColor);
 
         var scroll = board.AddComponent<DragScroll>();
         scroll.content = list;
@@ -128,7 +128,7 @@ public static class BoostBoardContent
         UiFactory.LocalizedLabel(panel, "Title_Text", "Boost_Gold_Title", UiFactory.LargeText, Anchors.Top, new Vector2(0f, -50f), new Vector2(500f, 70f),
             color: UiFactory.Accent);
         UiFactory.Picture(panel, "Gold_icon", SpriteIds.Gold, Anchors.Center, new Vector2(0f, 30f), new Vector2(110f));
-        UiFactory.Label(panel, "Resource_text_0", "+0", UiFactory.LargeText, Anchors.Center, new Vector2(0f, -60f), new Vector2(400f, 60f),
+        UiFactory.Label(panel, "Resource_text_0", "+0", UiFactory.LargeText, Anchors.Center, new Vector2(0f, -45f), new Vector2(400f, 60f),
             color: UiFactory.GoldColor);
         var ok = UiFactory.Button(panel, "Button_ok", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(260f, 90f), window.Hide_Reward_panel,
             UiFactory.AccentDim);

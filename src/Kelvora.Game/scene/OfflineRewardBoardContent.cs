@@ -26,7 +26,8 @@ public static class OfflineRewardBoardContent
         Payout(content, "Resources_1_image", SpriteIds.Resource(0), new Vector2(190f, 90f), UiFactory.TextColor);
 
         var frame = UiFactory.Panel(content, "OfflineReward_Progress_frame", Anchors.Center, new Vector2(0f, -70f), new Vector2(520f, 44f), UiFactory.PanelInnerColor).Owner;
-        var bar = UiFactory.Picture(frame, "OfflineReward_Progress_image", SpriteIds.BarFill, Anchors.Center, Vector2.Zero, new Vector2(10f, 30f), UiFactory.Accent);
+        var bar = UiFactory.Panel(frame, "OfflineReward_Progress_image", Anchors.Center, Vector2.Zero, new Vector2(10f, 30f), UiFactory.Accent);
+        bar.RaycastTarget = false;
         bar.Owner.AddComponent<OfflineReward_bar>();
         UiFactory.Label(frame, "Text_max_time", "120 MIN", UiFactory.SmallText, Anchors.Right, new Vector2(0f, 44f), new Vector2(200f, 36f),
             TextAlignment.MiddleRight, UiFactory.MutedText);

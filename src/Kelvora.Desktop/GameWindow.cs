@@ -92,6 +92,14 @@ internal sealed class GameWindow : IScriptScreen
         {
             FollowFrameRateTarget();
             NoticeMinimize();
+            if (minimized && !Raylib.WindowShouldClose() && !stop.IsCancellationRequested && script is null)
+            {
+                // Minimised is the background: the game does not run (as a phone suspends it) until the window comes back.
+                Raylib.PollInputEvents();
+                Thread.Sleep(50);
+                continue;
+            }
+
             ReadInput();
             runtime.Step();
             audio.Update(runtime);

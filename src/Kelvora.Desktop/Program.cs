@@ -6,6 +6,7 @@ using Kelvora.Desktop.Platform;
 using Kelvora.Desktop.Scripting;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
+using Kelvora.Game.Platform;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.UI;
 
@@ -185,10 +186,12 @@ public static class Program
             }
             else
             {
+                Notifications.Use(DesktopNotifications.Create());
                 RunWindow(runtime, limit, options, player, stop);
             }
 
             runtime.NotifyQuitting();
+            (Notifications.Service as IDisposable)?.Dispose();
             Log.Message($"Kelvora stopped after {runtime.Time.FrameCount} frames, {runtime.Time.UnscaledTimeExact:0.###} s");
             return player?.Failure is null ? ExitOk : ExitScriptStopped;
         }

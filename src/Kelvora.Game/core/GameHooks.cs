@@ -18,21 +18,15 @@ public static class GameHooks
 
     public static TutorialHooks Tutorial { get; private set; } = new();
 
-    public static BoostHooks Boosts { get; private set; } = new();
-
     public static SettingsHooks Settings { get; private set; } = new();
 
     public static NoticeHooks Notices { get; private set; } = new();
-
-    public static DailyRewardHooks DailyRewards { get; private set; } = new();
 
     public static ShopHooks Shop { get; private set; } = new();
 
     public static AdHooks Ads { get; private set; } = new();
 
     public static OnlineHooks Online { get; private set; } = new();
-
-    public static OfflineRewardHooks OfflineReward { get; private set; } = new();
 
     public static UniverseSaleHooks UniverseSale { get; private set; } = new();
 
@@ -44,14 +38,11 @@ public static class GameHooks
     public static void Reset()
     {
         Tutorial = new();
-        Boosts = new();
         Settings = new();
         Notices = new();
-        DailyRewards = new();
         Shop = new();
         Ads = new();
         Online = new();
-        OfflineReward = new();
         UniverseSale = new();
         Sound = new();
         Effects = new();

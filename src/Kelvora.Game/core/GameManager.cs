@@ -171,9 +171,7 @@ public sealed class GameManager : Behaviour
         Prefs.Set(PrefKeys.TotalGold, TotalGold);
         TotalValue += gold;
         Prefs.Set(PrefKeys.TotalValue, TotalValue);
-        var boostValue = Math.Max(0f, GameHooks.Boosts.Value() - gold);
-        Prefs.Set(PrefKeys.boost_value, boostValue);
-        GameHooks.Boosts.ValueChanged(boostValue);
+        Boost_board.OnGoldSpent(gold);
         return true;
     }
 

@@ -355,6 +355,19 @@ public sealed class CraftManager : Behaviour
         }
     }
 
+    /// <summary>True while a craft boost runs, whatever the speed of a fast-forward meanwhile.</summary>
+    public bool IsCraftBoostRunning => GameClock.UtcNow < craftBoostEndTime;
+
+    /// <summary>The craft boost stops now (the time warp ends every boost).</summary>
+    public void EndCraftBoost()
+    {
+        craftBoostEndTime = GameClock.UtcNow;
+        if (FloatCompare.Approximately(scale_factor, BoostFactor))
+        {
+            scale_factor = 1f;
+        }
+    }
+
     /// <summary>Ends the craft boost once its time is up.</summary>
     public void CheckCraftBoostStatus()
     {
@@ -512,16 +525,22 @@ public sealed class CraftManager : Behaviour
         var inputsInStock = Wait.Until(() => HasRequiredResources(recipe));
         var popupGood = new[] { index };
         var popupAmount = new float[1];
+
+        // Crafting time past the end of a unit goes to the next one, so a fast-forward crafts as many units in a
+        // frame as the world would in the same time; a recipe that waits keeps nothing.
+        var carried = 0f;
         while (true)
         {
             if (!GameManager.CanSavePrimaryData)
             {
+                carried = 0f;
                 yield return StockLoadedWait;
                 continue;
             }
 
             if (!HasRequiredResources(recipe))
             {
+                carried = 0f;
                 yield return Wait.Seconds(scale_factor > 0f ? 1f / scale_factor : 1f);
                 yield return inputsInStock;
                 continue;
@@ -529,12 +548,13 @@ public sealed class CraftManager : Behaviour
 
             if (recipe.Output.Amount + 1 > OutputCap(recipe.Output))
             {
+                carried = 0f;
                 yield return StockFullWait;
                 continue;
             }
 
             TakeInputs(recipe);
-            var elapsed = 0f;
+            var elapsed = carried;
             var duration = recipe.craftingTime;
             while (elapsed < duration)
             {
@@ -542,6 +562,8 @@ public sealed class CraftManager : Behaviour
                 yield return null;
                 elapsed += Time.DeltaTime * scale_factor;
             }
+
+            carried = elapsed - duration;
 
             popupAmount[0] = Deliver(recipe, progress);
             if (scale_factor <= BoostFactor)

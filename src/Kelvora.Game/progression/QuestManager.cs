@@ -2,6 +2,7 @@ using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Core;
+using Kelvora.Game.Economy;
 using Kelvora.Game.Online;
 using Kelvora.Game.Platform;
 using Kelvora.Game.UI;
@@ -427,7 +428,7 @@ public sealed class QuestManager : Behaviour
     private static Func<bool>[] AchievementConditions() =>
     [
         static () => GameManager.EnabledStarCnt > 0,
-        static () => GameHooks.Boosts.Running(0) == 1 || GameHooks.Boosts.Running(1) == 1 || GameHooks.Boosts.Running(2) == 1,
+        static () => BoostManager.IsMiningBoostActive || BoostManager.IsDropShipBoostActive || BoostManager.IsCargoBoostActive,
         static () => CommanderManager.HasAnyOwnedCommander(),
         static () => GameManager.EnabledStarCnt > 4,
         static () => GameManager.EnabledColonyCnt > 0,

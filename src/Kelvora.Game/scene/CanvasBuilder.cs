@@ -52,8 +52,9 @@ public static class CanvasBuilder
         ui.Side_Boards = BuildSideBoards(scene, canvas, ui);
         ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", SpriteIds.NoticeBadge, Anchors.Center, Vector2.Zero, new Vector2(64f)).Owner);
         ui._Fade_Image = Dimmer(canvas, "_Fade_Image");
-        ui.Daily_reward_board = FullBoard(canvas, "Daily_reward_board", "Title_Daily_reward", null);
-        ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", null, UiFactory.DialogSize);
+        ui.Daily_reward_board = FullBoard(canvas, "Daily_reward_board", "Title_Daily_reward", ui.Hide_Daily_reward_board);
+        ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", ui.Hide_Daily_Dia_Reward_panel, UiFactory.DialogSize);
+        DailyRewardBoardContent.Build(scene, ui.Daily_reward_board, ui.Daily_Dia_Reward_panel, ui);
         ui.Thanks_board = BuildThanksBoard(canvas, ui);
         ui.Back_board = BuildBackBoard(canvas, ui);
         ui.Intro_image = BuildIntro(canvas);
@@ -135,7 +136,7 @@ public static class CanvasBuilder
         var column = UiFactory.Element(canvas, "Side_Buttons", Anchors.TopRight, new Vector2(-18f, -TopBarHeight - 20f), new Vector2(100f, 640f)).Owner;
         (string Name, string Glyph, string Caption, Action? Click)[] buttons =
         [
-            ("DailyReward_Button", SpriteIds.DailyReward, "Button_Daily", null),
+            ("DailyReward_Button", SpriteIds.DailyReward, "Button_Daily", ui.Show_Daily_reward_board),
             ("Quest_Button", SpriteIds.Quest, "Button_Quest", ui.Show_Quest_board),
             ("Market_Button", SpriteIds.Market, "Button_Market", ui.Show_Market_board),
             ("Shop_Button", SpriteIds.Shop, "Button_Shop", () => ui.Show_Shop_board(0)),
@@ -177,6 +178,7 @@ public static class CanvasBuilder
         ui.Mothership_board = FullBoard(boards, "Mothership_board", "Title_Mothership", ui.Hide_Mothership_board);
         MothershipBoardContent.Build(ui.Mothership_board);
         ui.Boost_board = FullBoard(boards, "Boost_board", "Title_Boost", ui.Hide_Boost_board);
+        BoostBoardContent.Build(scene, ui.Boost_board);
         ui.SpacePowerPlant_board = FullBoard(boards, "SpacePowerPlant_board", "Title_SpacePowerPlant", ui.Hide_SpacePowerPlant_board);
         PowerPlantBoardContent.Build(ui.SpacePowerPlant_board, status);
         ui.Exploration_board = ExplorationBoardContent.Build(boards, ui);
@@ -196,7 +198,8 @@ public static class CanvasBuilder
         ui.Market_board = market;
         ui.Statistics_board = FullBoard(boards, "Statistics_board", "Title_Statistics", null);
         ui.Ad_Reward_board = BuildAdRewardBoard(boards, ui);
-        ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", null, UiFactory.DialogSize);
+        ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", ui.Hide_Offilne_reward_board, UiFactory.DialogSize);
+        OfflineRewardBoardContent.Build(scene, ui.Offline_reward_board, ui);
         return boards;
     }
 

@@ -169,7 +169,7 @@ public sealed partial class UIManager : Behaviour
         ShowPath("Main_Buttons/Boost_Button", stars > 2);
         ShowPath("Main_Buttons/Mothership_Button", GameManager.TotalValue > 100000f);
         ShowPath("Side_Buttons", tutorial > TutorialSteps.UnlockFirstStar);
-        ShowPath("Side_Buttons/DailyReward_Button", GameHooks.DailyRewards.CanShowButton());
+        ShowPath("Side_Buttons/DailyReward_Button", DailyRewardManager.Instance?.CanShowRewardButton() == true);
         ShowPath("Side_Buttons/Quest_Button", tutorial > TutorialSteps.FirstSale);
         ShowPath("Side_Buttons/Market_Button", stars > 4);
         ShowPath("Side_Buttons/Ad_Button", stars > 5 && CanWatchAd());
@@ -223,7 +223,7 @@ public sealed partial class UIManager : Behaviour
         var dailyButton = parentCanvas?.Find("Side_Buttons/DailyReward_Button");
         if (Prefs.Get(PrefKeys.DailyReward_FirstClaimed) == 0 && dailyButton is not { ActiveInHierarchy: true })
         {
-            GameHooks.DailyRewards.ShowWindow();
+            DailyRewardManager.Instance?.ShowRewardWindow();
         }
     }
 

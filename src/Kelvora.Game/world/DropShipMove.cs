@@ -246,7 +246,7 @@ public sealed class DropShipMove : Behaviour
         }
 
         UpdateReturnBase();
-        if (totalDistance > 0f)
+        if (totalDistance > 0f && !FastForward.IsRunning)
         {
             currentT = AdvanceRoute(currentT, (speed + touchBonusSpeed) / totalDistance * Time.DeltaTime);
         }
@@ -259,6 +259,12 @@ public sealed class DropShipMove : Behaviour
     protected override void OnOverlapBegin(Collider2D other)
     {
         var touched = other.Owner;
+        if (FastForward.IsRunning && !touched.CompareTag(BuffTag))
+        {
+            // The fast-forward makes every stop itself; a ship it puts down inside a collider has not arrived.
+            return;
+        }
+
         if (touched.CompareTag(MotherShip.TagName))
         {
             Deliver();
@@ -278,7 +284,7 @@ public sealed class DropShipMove : Behaviour
 
     protected override void OnTap() => StartRoutine(TouchBonusTemporarily(1f, 1f));
 
-    private void Load(Star visited)
+    internal void Load(Star visited)
     {
         if (isFirstTouchIgnored)
         {
@@ -290,7 +296,7 @@ public sealed class DropShipMove : Behaviour
         UpdateReturnBase();
     }
 
-    private void Deliver()
+    internal void Deliver()
     {
         if (isFirstTouchIgnored)
         {
@@ -385,7 +391,7 @@ public sealed class DropShipMove : Behaviour
         }
     }
 
-    private Star? FindStar()
+    internal Star? FindStar()
     {
         if (star is { Owner.IsDestroyed: false } && star.num == num)
         {

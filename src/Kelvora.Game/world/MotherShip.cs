@@ -26,6 +26,9 @@ public sealed partial class MotherShip : Behaviour
 
     public static MotherShip? Instance => Slot.Current;
 
+    /// <summary>True once the ships of the stars already unlocked have taken off.</summary>
+    public bool Launched { get; private set; }
+
     /// <summary>The ships' home point, taken at the mothership's first frame.</summary>
     public static Vector3 MotherShipPosition { get; set; }
 
@@ -81,6 +84,7 @@ public sealed partial class MotherShip : Behaviour
     /// <summary>A ship for every star already unlocked, each somewhere along its route.</summary>
     public void SpawnAllDropship()
     {
+        Launched = true;
         for (var i = 0; i <= GameManager.HighestEnabledStar; i++)
         {
             if (Prefs.Get(PrefKeys.StarUnlocked(i)) == 1)

@@ -73,6 +73,13 @@ public sealed partial class Star : Behaviour
     /// <summary>Cargo this star's drop ship picks up per visit.</summary>
     public float ResourceCapacity { get; set; }
 
+    /// <summary>The three stats at the world's normal speed, whatever the time-warp factor.</summary>
+    public float NormalMiningRate { get; private set; }
+
+    public float NormalDropShipSpeed { get; private set; }
+
+    public float NormalResourceCapacity { get; private set; }
+
     /// <summary>Spin in degrees per second.</summary>
     public float rotationSpeed { get; set; } = 3f;
 
@@ -107,9 +114,51 @@ public sealed partial class Star : Behaviour
     public void SetStatus()
     {
         SetBonus();
-        MiningRate = StatusManager.GetMiningRate(Prefs.Get(PrefKeys.MiningRate(num))) * MiningRateAdd * scale_factor;
-        DropShipSpeed = (StatusManager.GetDropshipSpeed(Prefs.Get(PrefKeys.DropShipSpeed(num))) * 0.23f * DropShipSpeedAdd * scale_factor) + 0.7f;
-        ResourceCapacity = ResourceCapacityAdd * StatusManager.GetResourceCapacity(Prefs.Get(PrefKeys.ResourceCapacity(num))) * scale_factor;
+        var mining = StatusManager.GetMiningRate(Prefs.Get(PrefKeys.MiningRate(num))) * MiningRateAdd;
+        var speed = StatusManager.GetDropshipSpeed(Prefs.Get(PrefKeys.DropShipSpeed(num))) * 0.23f * DropShipSpeedAdd;
+        var cargo = ResourceCapacityAdd * StatusManager.GetResourceCapacity(Prefs.Get(PrefKeys.ResourceCapacity(num)));
+        NormalMiningRate = mining;
+        NormalDropShipSpeed = speed + 0.7f;
+        NormalResourceCapacity = cargo;
+        MiningRate = mining * scale_factor;
+        DropShipSpeed = (speed * scale_factor) + 0.7f;
+        ResourceCapacity = cargo * scale_factor;
+    }
+
+    /// <summary>Mines <paramref name="seconds"/> of world time at the normal rate, stopping when the store is full.</summary>
+    public void MineFor(float seconds)
+    {
+        var sum = 0f;
+        foreach (var amount in resources)
+        {
+            sum += amount;
+        }
+
+        var room = MaxCapacity - sum;
+        if (!(room > 0f) || existResources.Length == 0)
+        {
+            return;
+        }
+
+        var mined = MathF.Min(NormalMiningRate * seconds, room);
+        var count = Math.Min(existResources.Length, Math.Min(ratioResources.Length, resources.Length));
+        for (var i = 0; i < count; i++)
+        {
+            resources[i] += mined * ratioResources[i];
+        }
+    }
+
+    /// <summary>Seconds of world time until the store is full at the normal rate; infinite when it does not mine.</summary>
+    public float SecondsUntilFull()
+    {
+        var sum = 0f;
+        foreach (var amount in resources)
+        {
+            sum += amount;
+        }
+
+        var room = MaxCapacity - sum;
+        return !(room > 0f) ? 0f : NormalMiningRate > 0f ? room / NormalMiningRate : float.PositiveInfinity;
     }
 
     /// <summary>Rebuilds the shared bonus multipliers for this star, layer by layer.</summary>
@@ -166,9 +215,9 @@ public sealed partial class Star : Behaviour
 
     public void ApplyBoostBonus()
     {
-        MiningRateAdd += 0.5f * GameHooks.Boosts.Running(0);
-        DropShipSpeedAdd += 0.5f * GameHooks.Boosts.Running(1);
-        ResourceCapacityAdd += 0.5f * GameHooks.Boosts.Running(2);
+        MiningRateAdd += 0.5f * BoostManager.BoostMiningRate;
+        DropShipSpeedAdd += 0.5f * BoostManager.BoostDropShipSpeed;
+        ResourceCapacityAdd += 0.5f * BoostManager.BoostCargoCapacity;
     }
 
     public void ApplySupportShipBonus()
@@ -441,6 +490,11 @@ public sealed partial class Star : Behaviour
     protected override void OnUpdate()
     {
         Owner.LocalRotation += rotationSpeed * Time.DeltaTime * rotationDirection;
+        if (FastForward.IsRunning)
+        {
+            return;
+        }
+
         generateResources();
         limitResources();
     }

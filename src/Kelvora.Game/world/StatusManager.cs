@@ -6,6 +6,7 @@ using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Online;
+using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
@@ -137,7 +138,7 @@ public sealed class StatusManager : Behaviour
         var count = Math.Min(types.Length, delivered.Length);
         for (var i = 0; i < count; i++)
         {
-            if (delivered[i] > 0 && startCalc && !GameHooks.OfflineReward.Paused())
+            if (delivered[i] > 0 && startCalc && !OfflineRewardManager.paused)
             {
                 logs.Add(new ResourceLog(types[i], delivered[i], now));
             }

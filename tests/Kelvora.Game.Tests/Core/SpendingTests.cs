@@ -1,4 +1,5 @@
 using Kelvora.Game.Core;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Tests.Core;
 
@@ -47,10 +48,9 @@ public sealed class SpendingTests : GameStateTest
     {
         GameManager.TotalGold = 1000f;
         Prefs.SetFloat(PrefKeys.boost_value, accumulated);
-        var told = -1f;
-        GameHooks.Boosts.ValueChanged = v => told = v;
 
         GameManager.GoldSet(spend);
+        var told = Boost_board.boost_value;
 
         Assert.Equal(expected, Prefs.GetFloat(PrefKeys.boost_value));
         Assert.Equal(expected, told);

@@ -100,7 +100,11 @@ public sealed class QuestRulesTests : GameStateTest
     public void The_achievement_checks_send_each_earned_achievement_once(int highestStar, string extra, string expected)
     {
         Store.AsReturningPlayer(highestStar);
-        GameHooks.Boosts.Running = kind => extra == "boost" && kind == 1 ? 1 : 0;
+        if (extra == "boost")
+        {
+            Store.SetString(PrefKeys.BoostDropShipEndTime, StoredTime.ToRoundTripText(WallClock.UtcNow.AddMinutes(10)));
+        }
+
         Store.SetInt(PrefKeys.Commander(2), extra == "commander" ? 1 : 0);
         Store.SetInt(PrefKeys.TotalReset, extra == "sold" ? 1 : 0);
         var host = StartMainScene();

@@ -26,6 +26,7 @@ public sealed class MainButtonsTests : GameStateTest
     {
         Store.SetInt(PrefKeys.FirstPlay, 1);
         Store.SetInt(PrefKeys.TutorialLevel, tutorialLevel);
+        Store.WithLoginCalendarDone();
         Store.SetInt(PrefKeys.EnabledStarCnt, enabledStars);
         Store.SetFloat(PrefKeys.TotalValue, totalValue);
         var learned = skills.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
@@ -82,6 +83,7 @@ public sealed class MainButtonsTests : GameStateTest
     public void Opening_the_craft_board_closes_the_resource_board_and_resets_its_button()
     {
         Store.SetInt(PrefKeys.TutorialLevel, 11);
+        Store.WithLoginCalendarDone();
         Store.SetInt(Skills.Products.Key, 1);
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);

@@ -25,7 +25,10 @@ public static class SceneAccess
 
     public static bool Click(this HeadlessHost host, string path) => host.ClickUi("Canvas/" + path);
 
-    /// <summary>A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at <paramref name="tutorialLevel"/>.</summary>
+    /// <summary>
+    /// A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at
+    /// <paramref name="tutorialLevel"/>, and the login calendar long finished, so no daily window opens over the board under test.
+    /// </summary>
     public static void AsReturningPlayer(this MemoryPrefsStore store, int highestStar, int tutorialLevel = TutorialSteps.Finished)
     {
         store.SetInt(PrefKeys.FirstPlay, 1);
@@ -36,5 +39,13 @@ public static class SceneAccess
         }
 
         store.SetInt(PrefKeys.TutorialLevel, tutorialLevel);
+        store.WithLoginCalendarDone();
+    }
+
+    /// <summary>All six login steps claimed long ago: neither the daily window nor its button shows again.</summary>
+    public static void WithLoginCalendarDone(this MemoryPrefsStore store)
+    {
+        store.SetInt(PrefKeys.DailyReward_FirstClaimed, 1);
+        store.SetInt(PrefKeys.DailyReward_CurrentDay, 6);
     }
 }

@@ -190,7 +190,7 @@ public sealed class StarTests : GameStateTest
                 ResearchManager.Skill[3, 8] = 1;
                 break;
             case "boosts":
-                GameHooks.Boosts.Running = _ => 1;
+                GameManager.AD_remove = 1;
                 break;
             case "both ships":
                 MotherShip.onCargoShip = MotherShip.onSupportShip = true;

@@ -90,6 +90,7 @@ public sealed class StatUpgradeTests : GameStateTest
         }
 
         Store.SetInt(PrefKeys.TutorialLevel, tutorialLevel);
+        Store.WithLoginCalendarDone();
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         return host;

@@ -4,7 +4,7 @@ namespace Kelvora.Game.Core;
 
 /// <summary>
 /// Where the built game reaches features that are not built yet, one group per feature. Each hook gives that
-/// feature's quiet default (no tutorial panel opens, the mothership is at level 0,
+/// feature's quiet default (the mothership is at level 0,
 /// the game is silent, …) until the feature plugs itself in or a test stands in for it.
 /// <para>
 /// The rules. A hook stands in only for a feature not built yet; a method with an empty body is never used for
@@ -17,15 +17,11 @@ public static class GameHooks
 {
     static GameHooks() => ProcessState.Register(typeof(GameHooks), Reset);
 
-    public static TutorialHooks Tutorial { get; private set; } = new();
-
     public static MotherShipHooks MotherShip { get; private set; } = new();
 
     public static BoostHooks Boosts { get; private set; } = new();
 
     public static SettingsHooks Settings { get; private set; } = new();
-
-    public static NoticeHooks Notices { get; private set; } = new();
 
     public static ExplorationHooks Exploration { get; private set; } = new();
 
@@ -50,11 +46,9 @@ public static class GameHooks
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
-        Tutorial = new();
         MotherShip = new();
         Boosts = new();
         Settings = new();
-        Notices = new();
         Exploration = new();
         Colonies = new();
         DailyRewards = new();

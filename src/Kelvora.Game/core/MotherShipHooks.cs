@@ -12,6 +12,12 @@ public sealed class MotherShipHooks
     /// <summary>Spends one power unit on a powered delivery.</summary>
     public Action SpendPower { get; set; } = static () => { };
 
+    /// <summary>Whether the player has tapped the mothership; until it can be tapped, the tutorial takes it as done.</summary>
+    public Func<bool> IsTouched { get; set; } = static () => true;
+
+    /// <summary>Whether the player has tapped the power plant once; until it stands on the field, the tutorial takes it as done.</summary>
+    public Func<bool> PowerPlantTapped { get; set; } = static () => true;
+
     /// <summary>Stores the power plant's state; one of the last steps of an exit.</summary>
     public Action SaveTotalPowerStatus { get; set; } = static () => { };
 }

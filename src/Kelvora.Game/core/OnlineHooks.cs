@@ -8,4 +8,7 @@ public sealed class OnlineHooks
 
     /// <summary>The mining value per second goes to the leaderboard.</summary>
     public Action<float> UpdateValueLeaderboard { get; set; } = static _ => { };
+
+    /// <summary>Asks the leaderboard whether the player's rank is better than the one last shown, and answers through the callback.</summary>
+    public Action<Action<bool>> CheckIfRankImproved { get; set; } = static answer => answer(false);
 }

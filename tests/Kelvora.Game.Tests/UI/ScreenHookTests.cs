@@ -1,11 +1,12 @@
 using Kelvora.Game.Core;
 using Kelvora.Game.Tests.Core;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.UI;
 
 /// <summary>
-/// Features plug into the coordinator's repeating checks through the hooks; one that plugs in after the screen has
-/// started must still be the one called, not the quiet default that was there when the checks were set up.
+/// The badges read features not built yet through their hooks; one that plugs in after the screen has started must
+/// still be the one asked, not the quiet default that was there when the repeating checks were set up.
 /// </summary>
 public sealed class ScreenHookTests : GameStateTest
 {
@@ -16,10 +17,17 @@ public sealed class ScreenHookTests : GameStateTest
         var host = StartMainScene();
         var notices = 0;
         var ranks = 0;
-        GameHooks.Notices.UpdateStatus = () => notices++;
-        GameHooks.Notices.UpdateRank = () => ranks++;
+        GameHooks.DailyRewards.CanShowButton = static () => true;
+        GameHooks.DailyRewards.IsTodayRewardClaimed = () => notices++ >= 0;
+        GameHooks.Online.CheckIfRankImproved = answer =>
+        {
+            ranks++;
+            answer(false);
+        };
+        host.AdvanceSeconds(119);
+        StatusManager.CurrentMiningValue = 1f;
 
-        host.AdvanceSeconds(121);
+        host.AdvanceSeconds(2);
 
         Assert.True(notices > 0);
         Assert.Equal(1, ranks);

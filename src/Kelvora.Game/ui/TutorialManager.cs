@@ -18,7 +18,10 @@ public sealed class TutorialManager : Behaviour
     /// <summary>How many support hints there are; <see cref="TutorialSupportLevel"/> at this value means all were read.</summary>
     public const int SupportHintCount = 2;
 
-    /// <summary>Where the main hand sits from a UI target's pivot, in canvas units: below right, finger up-left.</summary>
+    /// <summary>
+    /// Where the main hand sits from a UI target's middle, in canvas units: below right, finger up-left. The middle,
+    /// not the pivot: the boards pin their buttons by an edge, and a hand beside the edge would leave the screen.
+    /// </summary>
     public static readonly Vector2 UiHandOffset = new(30f, -45f);
 
     /// <summary>Where the main hand sits from a world target, in world units.</summary>
@@ -255,7 +258,7 @@ public sealed class TutorialManager : Behaviour
             }
             else if (target.GetComponent<RectTransform>() is { } rect && Camera.Main is { } camera)
             {
-                var world = camera.ScreenToWorld(rect.ScreenPosition);
+                var world = camera.ScreenToWorld(rect.ScreenCenter);
                 point = new Vector2(world.X, world.Y);
             }
             else
@@ -373,7 +376,7 @@ public sealed class TutorialManager : Behaviour
 
         if (targetObj[TutorialLevel] is { IsDestroyed: false } target && target.GetComponent<RectTransform>() is { } rect)
         {
-            hand.GetRectTransform().Position = rect.Position + UiHandOffset;
+            hand.GetRectTransform().Position = rect.CanvasBounds.Center + UiHandOffset;
         }
         else
         {

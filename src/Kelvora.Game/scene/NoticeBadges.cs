@@ -23,6 +23,7 @@ public static class NoticeBadges
         "Main_Buttons/Resource_Button", "Main_Buttons/Craft_Button", "Main_Buttons/Research_Button",
         "Main_Buttons/Commander_Button", "Main_Buttons/Boost_Button", "Main_Buttons/Mothership_Button",
         "TotalMiningValue_image/Statistics_Button",
+        "Main_Boards/Resource_board/Button_Product", "Main_Boards/Resource_board/Button_Item", "Main_Boards/Craft_board/Button_Item",
     ];
 
     public static void Attach(SceneObject canvas)

@@ -6,6 +6,7 @@ using Kelvora.Desktop.Platform;
 using Kelvora.Desktop.Rendering;
 using Kelvora.Desktop.Scripting;
 using Kelvora.Engine;
+using Kelvora.Engine.Localization;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Raylib_cs;
@@ -65,7 +66,13 @@ internal sealed class GameWindow : IScriptScreen
             using var renderer = new FrameRenderer(FontPath, runtime.Scene);
             using var audio = AudioDevice.Open();
             runtime.SceneLoaded += renderer.PrepareScene;
+            // The language is chosen on the first frame, after the scene's labels were read in English: the hidden
+            // labels (the tutorial's sentences, typed later) bring their characters in before they are drawn.
+            var catalog = Localization.For(runtime);
+            void OnLocaleChanged(Locale locale) => renderer.PrepareScene(runtime.Scene);
+            catalog.LocaleChanged += OnLocaleChanged;
             Loop(renderer, audio, stop);
+            catalog.LocaleChanged -= OnLocaleChanged;
             runtime.SceneLoaded -= renderer.PrepareScene;
             SavePlacement();
         }

@@ -310,7 +310,7 @@ public sealed class GameManager : Behaviour
         Prefs.Set(PrefKeys.StarCnt, unlocked);
         if (EnabledStarCnt == -1 && Prefs.Get(PrefKeys.TutorialLevel) == TutorialSteps.UnlockFirstStar)
         {
-            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.UnlockFirstStar, false);
+            TutorialManager.OnTutorialPanel(TutorialSteps.UnlockFirstStar, false);
         }
     }
 

@@ -130,7 +130,7 @@ public sealed class ResearchManager : Behaviour
         ui?.PlayUISpriteEffectOnButton(true, true);
         SetSkillEnabledStatus();
         ui?.UpdateMainButtonsStatus();
-        GameHooks.Notices.UpdateStatus();
+        UIManager.Instance?.UpdateNoticeStatus();
         GameHooks.Effects.ResizeBackdrop();
     }
 

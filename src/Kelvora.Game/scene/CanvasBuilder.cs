@@ -51,6 +51,7 @@ public static class CanvasBuilder
         ui.Fade_Image = Dimmer(canvas, "Fade_Image");
         ui.Side_Boards = BuildSideBoards(scene, canvas, ui);
         ui.Tutorial_Notice_image = Hidden(UiFactory.Picture(canvas, "Tutorial_Notice_image", SpriteIds.NoticeBadge, Anchors.Center, Vector2.Zero, new Vector2(64f)).Owner);
+        TutorialBoardContent.Build(scene, canvas, ui, stars.Count > 0 ? stars[0] : null);
         ui._Fade_Image = Dimmer(canvas, "_Fade_Image");
         ui.Daily_reward_board = FullBoard(canvas, "Daily_reward_board", "Title_Daily_reward", ui.Hide_Daily_reward_board);
         ui.Daily_Dia_Reward_panel = Board(canvas, "Daily_Dia_Reward_panel", "Title_Daily_Dia_Reward", ui.Hide_Daily_Dia_Reward_panel, UiFactory.DialogSize);
@@ -59,6 +60,7 @@ public static class CanvasBuilder
         ui.Back_board = BuildBackBoard(canvas, ui);
         ui.Intro_image = BuildIntro(canvas);
         SaveBoardsContent.Build(canvas, ui.Setting_board!);
+        NoticeBadges.Attach(canvas);
         return canvas;
     }
 

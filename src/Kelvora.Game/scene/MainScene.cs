@@ -15,7 +15,6 @@ public static class MainScene
         CoreObjects.Build(scene);
         var world = WorldBuilder.Build(scene);
         scene.CreateObject("FastForward").AddComponent<FastForward>();
-        scene.CreateObject("TutorialManager").AddComponent<TutorialManager>();
         var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
         ui.keysToKeep = PrefKeys.CreateKeysToKeep(GameServices.Settings.CouponCodes);

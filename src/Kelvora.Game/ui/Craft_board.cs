@@ -167,7 +167,7 @@ public sealed class Craft_board : Behaviour, IBeginDragHandler
     }
 
     /// <summary>A drag on the board scrolls the list in <see cref="scroll"/> and puts the tutorial hand away.</summary>
-    public void OnBeginDrag(PointerEventData eventData) => GameHooks.Tutorial.HideHand();
+    public void OnBeginDrag(PointerEventData eventData) => TutorialManager.HideHand();
 
     internal static void ResetProcessState() => selected_type = ProductType;
 

@@ -94,7 +94,7 @@ public sealed class Quest_board : Behaviour
         }
 
         UpdateDailyBonusStatus();
-        GameHooks.Notices.UpdateStatus();
+        UIManager.Instance?.UpdateNoticeStatus();
     }
 
     public void Show_Section_Normal()

@@ -288,7 +288,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
     {
         if (TutorialManager.TutorialLevel == TutorialSteps.HoldResource)
         {
-            GameHooks.Tutorial.HideHand();
+            TutorialManager.HideHand();
         }
     }
 
@@ -437,10 +437,10 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
         TutorialManager.Advance(TutorialSteps.FirstSale);
         if (TutorialManager.TutorialLevel == TutorialSteps.AfterSale)
         {
-            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.AfterSale, false);
+            TutorialManager.OnTutorialPanel(TutorialSteps.AfterSale, false);
             TutorialManager.TutorialLevel = TutorialSteps.OpenSkill;
             Prefs.Set(PrefKeys.TutorialLevel, TutorialSteps.OpenSkill);
-            GameHooks.Tutorial.HideHand();
+            TutorialManager.HideHand();
         }
     }
 

@@ -139,11 +139,11 @@ public sealed partial class UIManager : Behaviour
             StarInfoBoard()?.Exit_Exploration();
         }
 
-        GameHooks.Tutorial.HideHand();
-        GameHooks.Tutorial.HideSupportHand();
-        if (GameHooks.Tutorial.IsSupportBoardClosable())
+        TutorialManager.HideHand();
+        TutorialManager.HideSupportHand();
+        if (TutorialManager.IsSupportBoardClosable())
         {
-            GameHooks.Tutorial.OffTutorialSupportPanel();
+            TutorialManager.OffTutorialSupportPanel();
         }
 
         var level = TutorialManager.TutorialLevel;
@@ -181,12 +181,12 @@ public sealed partial class UIManager : Behaviour
         BounceLastPressed();
         if (TutorialManager.TutorialLevel == TutorialSteps.FirstSale)
         {
-            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.FirstSale, false);
+            TutorialManager.OnTutorialPanel(TutorialSteps.FirstSale, false);
         }
 
         if (TutorialManager.TutorialLevel == TutorialSteps.HoldResource)
         {
-            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.HoldResource, true);
+            TutorialManager.OnTutorialPanel(TutorialSteps.HoldResource, true);
         }
 
         OpenMainBoard(Resource_board, "Resource_Button", true);
@@ -202,10 +202,10 @@ public sealed partial class UIManager : Behaviour
 
         if (TutorialManager.TutorialSupportLevel == 0 && TutorialManager.TutorialLevel > TutorialSteps.FirstSale)
         {
-            GameHooks.Tutorial.OnTutorialSupportPanel(0);
+            TutorialManager.OnTutorialSupportPanel(0);
         }
 
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Show_Craft_board()
@@ -219,7 +219,7 @@ public sealed partial class UIManager : Behaviour
     public void Hide_Craft_board()
     {
         CloseMainBoard(Craft_board, "Craft_Button");
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
         var dailyButton = parentCanvas?.Find("Side_Buttons/DailyReward_Button");
         if (Prefs.Get(PrefKeys.DailyReward_FirstClaimed) == 0 && dailyButton is not { ActiveInHierarchy: true })
         {
@@ -238,7 +238,7 @@ public sealed partial class UIManager : Behaviour
     public void Hide_Research_board()
     {
         CloseMainBoard(Research_board, "Research_Button");
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Show_Commander_board_board()
@@ -247,7 +247,7 @@ public sealed partial class UIManager : Behaviour
         BounceLastPressed();
         if (TutorialManager.TutorialLevel == TutorialSteps.SummonCommander)
         {
-            GameHooks.Tutorial.OnTutorialPanel(TutorialSteps.SummonCommander, false);
+            TutorialManager.OnTutorialPanel(TutorialSteps.SummonCommander, false);
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text"), false);
             SetActive(Commander_board?.Find("Recruitment_panel/Button_low_recruit/Dia_Text_Free"), true);
         }
@@ -266,7 +266,7 @@ public sealed partial class UIManager : Behaviour
     public void Hide_Commander_board_board()
     {
         CloseMainBoard(Commander_board, "Commander_Button");
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Show_Boost_board()
@@ -287,10 +287,10 @@ public sealed partial class UIManager : Behaviour
 
         if (TutorialManager.TutorialSupportLevel == 1)
         {
-            GameHooks.Tutorial.OnTutorialSupportPanel(1);
+            TutorialManager.OnTutorialSupportPanel(1);
         }
 
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Show_Mothership_board()
@@ -309,7 +309,7 @@ public sealed partial class UIManager : Behaviour
             TutorialManager.Advance(TutorialSteps.MotherShip);
         }
 
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     /// <summary>Opens the information board of star <paramref name="num"/> with the buttons its research allows.</summary>
@@ -345,7 +345,7 @@ public sealed partial class UIManager : Behaviour
     {
         GameHooks.Sound.Play(CloseSound);
         SetActive(Star_Info_board, false);
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     /// <summary>Steps the star information board to the next (1) or previous (0) unlocked star, if there is one.</summary>
@@ -405,7 +405,7 @@ public sealed partial class UIManager : Behaviour
         GameHooks.Sound.Play(CloseSound);
         SetActive(Market_board, false);
         SetActive(Fade_Image, false);
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Show_Quest_board()
@@ -420,7 +420,7 @@ public sealed partial class UIManager : Behaviour
         SetActive(Quest_board, false);
         SetActive(Fade_Image, false);
         UpdateMainButtonsStatus();
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Show_Shop_board(int scrollY)
@@ -442,7 +442,7 @@ public sealed partial class UIManager : Behaviour
         GameHooks.Shop.Close();
         SetActive(Shop_board, false);
         SetActive(Fade_Image, false);
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     /// <summary>Opens the ad reward board with the dia and gold a reward would grant now.</summary>
@@ -463,13 +463,13 @@ public sealed partial class UIManager : Behaviour
         CloseAdRewardBoard();
         SetAdWatched();
         UpdateMainButtonsStatus();
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Hide_Ad_Reward_board()
     {
         CloseAdRewardBoard();
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void SetAdWatched() => Prefs.Set(PrefKeys.LastAdTime, StoredTime.ToDefaultText(GameClock.UtcNow));
@@ -511,7 +511,7 @@ public sealed partial class UIManager : Behaviour
     {
         GameHooks.Sound.Play(CloseSound);
         SetActive(Back_board, false);
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     public void Show_Thanks_board()
@@ -572,8 +572,7 @@ public sealed partial class UIManager : Behaviour
         prevCommanderIndex = Enumerable.Repeat(-2, targetObjects.Length).ToArray();
         prevAffinity = Enumerable.Repeat(-1f, targetObjects.Length).ToArray();
         InitializePool();
-        // The hooks are read when each check runs: a feature may plug itself in after this first frame.
-        ScheduleRepeating(() => GameHooks.Notices.UpdateStatus(), 1f, introDelay - 0.5f);
+        ScheduleRepeating(UpdateNoticeStatus, 1f, introDelay - 0.5f);
         ScheduleRepeating(UpdateNoticeRank, 120f, StatusManager.leaderboardUpdateInterval);
         Set_TotalValue_image(Prefs.Get(PrefKeys.TotalValueOn) == 1);
 
@@ -656,7 +655,7 @@ public sealed partial class UIManager : Behaviour
     {
         if (TutorialManager.TutorialLevel == step)
         {
-            GameHooks.Tutorial.OnTutorialPanel(step, false);
+            TutorialManager.OnTutorialPanel(step, false);
         }
     }
 
@@ -708,7 +707,7 @@ public sealed partial class UIManager : Behaviour
     {
         GameHooks.Sound.Play(CloseSound);
         SetActive(board, false);
-        GameHooks.Tutorial.HideHand();
+        TutorialManager.HideHand();
     }
 
     private void CloseAdRewardBoard()

@@ -291,7 +291,7 @@ public sealed class Asteroid : Behaviour
         {
             Prefs.Set(PrefKeys.FirstAsteroid, 1);
             AsteroidSpawner.FirstAsteroid = 1;
-            GameHooks.Tutorial.SetSupportHandPosition(0);
+            TutorialManager.SetSupportHandPosition(0);
         }
 
         DoDestroy();

@@ -79,7 +79,7 @@ public sealed class SpacePowerPlant : Behaviour
         {
             FirstSpacePowerPlant = 1;
             Prefs.Set(PrefKeys.FirstSpacePowerPlant, 1);
-            GameHooks.Tutorial.SetSupportHandPosition(2);
+            TutorialManager.SetSupportHandPosition(2);
         }
 
         UIManager.Instance?.Show_SpacePowerPlant_board();

@@ -4,6 +4,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Game.Core;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
 
@@ -114,7 +115,7 @@ public sealed class Station : Behaviour
         {
             FirstStation = 1;
             Prefs.Set(PrefKeys.FirstStation, 1);
-            GameHooks.Tutorial.SetSupportHandPosition(4);
+            TutorialManager.SetSupportHandPosition(4);
         }
     }
 

@@ -125,7 +125,7 @@ public sealed class Waste : Behaviour
         {
             Prefs.Set(PrefKeys.FirstWaste, 1);
             WasteSpawner.FirstWaste = 1;
-            GameHooks.Tutorial.SetSupportHandPosition(2);
+            TutorialManager.SetSupportHandPosition(2);
         }
 
         DoDestroy();

@@ -1,6 +1,8 @@
 using Kelvora.Engine.Localization;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Tests.UI;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.Tests.Core;
 
@@ -14,11 +16,11 @@ public sealed class GameStartTests : GameStateTest
     public void A_first_play_writes_the_starting_values_and_follows_the_device_language(string device, int language, string metal)
     {
         DeviceLanguage = device;
-        var tutorialOpened = 0;
-        GameHooks.Tutorial.OnTutorialPanel = (step, hold) => tutorialOpened += step == 0 && !hold ? 1 : 0;
         var before = DateTime.UtcNow.AddSeconds(-1);
 
-        StartGame();
+        var host = StartMainScene();
+        var tutorialOpened = host.IsShowing("Tutorial_Explain_board") && TutorialManager.latestNum == 0
+            && !host.IsShowing("Tutorial_hand/Hold_indicator") ? 1 : 0;
 
         Assert.Equal(1, Prefs.GetInt(PrefKeys.FirstPlay));
         Assert.Equal(language, Prefs.GetInt(PrefKeys.Language));

@@ -423,9 +423,7 @@ public sealed class CraftingTests : GameStateTest
     [Fact]
     public void The_item_tab_shows_the_items_and_is_remembered_and_a_drag_puts_the_tutorial_hand_away()
     {
-        var hands = 0;
         var host = StartCrafting(skills: Skills.Items);
-        GameHooks.Tutorial.HideHand = () => hands++;
         OpenBoard(host);
         Assert.True(host.IsShowing(Board + "/Button_Item"));
 
@@ -437,11 +435,12 @@ public sealed class CraftingTests : GameStateTest
         Assert.Equal(1, Store.GetInt("Show_Section_Craft_Item"));
         Assert.True(host.IsShowing(Board + "/Button_Item/Select_Image"));
 
-        var before = hands;
+        var hand = TutorialManager.Instance!.Tutorial_hand!;
+        hand.SetActive(true);
         var view = host.Canvas(Board + "/Content/Viewport").GetRectTransform();
         var middle = view.ScreenPosition;
         host.Drag(middle, middle with { Y = middle.Y - 200f });
-        Assert.True(hands > before);
+        Assert.False(hand.ActiveSelf);
     }
 
     [Fact]

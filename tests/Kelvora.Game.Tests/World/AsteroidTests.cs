@@ -6,6 +6,7 @@ using Kelvora.Game.Progression;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
+using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.World;
@@ -18,9 +19,8 @@ public sealed class AsteroidTests : GameStateTest
         Store.AsReturningPlayer(highestStar: 6);
         EventProbe.Learn(Skills.Asteroids);
         var asteroidQuest = PrefKeys.QuestInt(QuestManager.SpecialQuests_Require[0].Keys.Single());
-        var hand = new List<int>();
-        GameHooks.Tutorial.SetSupportHandPosition = hand.Add;
         var host = StartMainScene();
+        var supportHand = TutorialManager.Instance!.Tutorial_support_hand!;
 
         Assert.True(EventProbe.AdvanceUntil(host, () => EventProbe.Asteroids(host).Count > 0, 90));
         host.AdvanceSeconds(0.5);
@@ -30,13 +30,14 @@ public sealed class AsteroidTests : GameStateTest
         Assert.Equal(1, Asteroid.count);
         var before = (int[])GameManager.ResourceAmount.Clone();
         var shown = EventProbe.NextPopupAmount(host);
+        Assert.True(supportHand.ActiveSelf);
 
         EventProbe.Tap(host, asteroid.Owner);
 
         Assert.Equal(1, Prefs.Get(PrefKeys.TotalAsteroid));
         Assert.Equal(1, Prefs.Get(PrefKeys.FirstAsteroid));
         Assert.Equal(1, Prefs.Get(asteroidQuest));
-        Assert.Equal([0], hand);
+        Assert.False(supportHand.ActiveSelf);
         var gains = GameManager.ResourceAmount.Zip(before, (now, then) => now - then).ToArray();
         var gained = Assert.Single(gains, gain => gain != 0);
         Assert.InRange(Array.IndexOf(gains, gained), asteroid.type, asteroid.type + 1);

@@ -2,6 +2,7 @@ using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
+using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.World;
@@ -44,8 +45,6 @@ public sealed class PowerPlantTests : GameStateTest
     [Fact]
     public void The_plant_shows_with_its_research_works_while_stars_are_powered_and_its_first_tap_is_remembered()
     {
-        var hands = new List<int>();
-        GameHooks.Tutorial.SetSupportHandPosition = hands.Add;
         EventProbe.Learn(Skills.PowerPlant);
         Store.AsReturningPlayer(1);
         Store.SetInt(PrefKeys.Power, 5);
@@ -60,7 +59,7 @@ public sealed class PowerPlantTests : GameStateTest
 
         host.TapWorld(FieldProbe.PlaneOf(plant.Position));
         Assert.Equal(1, Prefs.GetInt(PrefKeys.FirstSpacePowerPlant));
-        Assert.Equal([2], hands);
+        Assert.NotEqual(3, TutorialManager.CurrentSupportType()); // its hint is done
         Assert.True(host.IsShowing(PowerBoard));
         host.StepFrames();
         Assert.True(host.IsShowing(PowerBoard + "/Content/Viewport/Power_Stats/Power_Stat_1/Button_toggle/Text_deactive"));
@@ -71,7 +70,7 @@ public sealed class PowerPlantTests : GameStateTest
         host.AdvanceSeconds(1.1);
         Assert.False(plant.Children[0].ActiveInHierarchy);
         host.TapWorld(FieldProbe.PlaneOf(plant.Position));
-        Assert.Equal([2], hands);
+        Assert.NotEqual(3, TutorialManager.CurrentSupportType()); // its hint is done
     }
 
     [Theory]

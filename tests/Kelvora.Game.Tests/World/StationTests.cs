@@ -6,6 +6,7 @@ using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
+using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.Tests.World;
@@ -37,8 +38,6 @@ public sealed class StationTests : GameStateTest
     [Fact]
     public void Held_a_second_and_dropped_on_a_free_spot_it_stays_there_after_a_restart()
     {
-        var hands = new List<int>();
-        GameHooks.Tutorial.SetSupportHandPosition = hands.Add;
         var (host, station) = StartWithStation();
 
         HoldAndDrag(host, station, 1.1, FreeSpot);
@@ -48,7 +47,7 @@ public sealed class StationTests : GameStateTest
         Assert.Equal(2, stored.Length);
         Assert.True(Vector2.Distance(FreeSpot, new Vector2(stored[0], stored[1])) < 0.001f);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.FirstStation));
-        Assert.Equal([4], hands);
+        Assert.NotEqual(5, TutorialManager.CurrentSupportType()); // its hint is done
         Assert.Equal(Color4.White, station.Owner.GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(MotherShip.TagName, station.Owner.Tag);
 

@@ -118,9 +118,8 @@ public sealed class WorldEventTests : GameStateTest
     {
         Store.AsReturningPlayer(highestStar: stars);
         EventProbe.Learn(Skills.SpaceWaste);
-        var hand = new List<int>();
-        GameHooks.Tutorial.SetSupportHandPosition = hand.Add;
         var host = StartMainScene();
+        var supportHand = TutorialManager.Instance!.Tutorial_support_hand!;
         host.AdvanceSeconds(SceneAccess.PastIntro);
         EventProbe.AsteroidSpawner(host).Owner.SetActive(false);
         var spawner = EventProbe.WasteSpawner(host);
@@ -153,7 +152,8 @@ public sealed class WorldEventTests : GameStateTest
         Assert.Equal(Enumerable.Range(least, most - least + 1), amounts.Order());
         Assert.Equal(40, Prefs.Get(PrefKeys.TotalWaste));
         Assert.Equal(1, Prefs.Get(PrefKeys.FirstWaste));
-        Assert.Equal([2], hand);
+        // The first tap asks the support hand to look again; without the double-items research no waste hint shows.
+        Assert.False(supportHand.ActiveSelf);
         Assert.Equal(EventProbe.Wastes(host).Count, Waste.count);
         Assert.Equal(EventProbe.Wastes(host).Count, WasteSpawner.currentWasteCount);
     }

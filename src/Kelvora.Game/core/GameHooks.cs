@@ -23,8 +23,6 @@ public static class GameHooks
 
     public static BoostHooks Boosts { get; private set; } = new();
 
-    public static SettingsHooks Settings { get; private set; } = new();
-
     public static NoticeHooks Notices { get; private set; } = new();
 
     public static ExplorationHooks Exploration { get; private set; } = new();
@@ -32,8 +30,6 @@ public static class GameHooks
     public static ColonyHooks Colonies { get; private set; } = new();
 
     public static DailyRewardHooks DailyRewards { get; private set; } = new();
-
-    public static ShopHooks Shop { get; private set; } = new();
 
     public static AdHooks Ads { get; private set; } = new();
 
@@ -43,27 +39,19 @@ public static class GameHooks
 
     public static StationHooks Station { get; private set; } = new();
 
-    public static SoundHooks Sound { get; private set; } = new();
-
-    public static EffectHooks Effects { get; private set; } = new();
-
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
         Tutorial = new();
         MotherShip = new();
         Boosts = new();
-        Settings = new();
         Notices = new();
         Exploration = new();
         Colonies = new();
         DailyRewards = new();
-        Shop = new();
         Ads = new();
         Online = new();
         OfflineReward = new();
         Station = new();
-        Sound = new();
-        Effects = new();
     }
 }

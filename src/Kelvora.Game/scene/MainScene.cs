@@ -17,6 +17,8 @@ public static class MainScene
         var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
         ui.keysToKeep = PrefKeys.CreateKeysToKeep([]);
+        SoundBuilder.Build(scene, ui.introDelay);
+        EffectsBuilder.BuildField(scene);
         var canvas = CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
         if (world.Camera.GetComponent<CameraScreenRatio>() is { } fit)
         {

@@ -159,7 +159,7 @@ public sealed class DropShipMove : Behaviour
 
         if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
-            GameHooks.Sound.Play(SoundClips.Lighter.Name);
+            SoundManager.Play(SoundClips.Lighter.Name);
             StatusManager.RecordDropShipDelivery(existResources, delivered);
         }
 
@@ -296,7 +296,7 @@ public sealed class DropShipMove : Behaviour
     {
         if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
-            GameHooks.Sound.Play(SoundClips.Charging.Name);
+            SoundManager.Play(SoundClips.Charging.Name);
             MotherShip.Instance?.PlayChargeEffect();
         }
 

@@ -337,7 +337,7 @@ public sealed class Star : Behaviour
             effect.SetActive(true);
         }
 
-        GameHooks.Sound.Play(SoundClips.PlanetUnlock.Name);
+        SoundManager.Play(SoundClips.PlanetUnlock.Name);
         var wait = 1.3f;
         if (effect is not null)
         {

@@ -25,7 +25,7 @@ public static class SceneAccess
 
     public static bool Click(this HeadlessHost host, string path) => host.ClickUi("Canvas/" + path);
 
-    /// <summary>A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at <paramref name="tutorialLevel"/>.</summary>
+    /// <summary>A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at <paramref name="tutorialLevel"/>, the intro film seen.</summary>
     public static void AsReturningPlayer(this MemoryPrefsStore store, int highestStar, int tutorialLevel = TutorialSteps.Finished)
     {
         store.SetInt(PrefKeys.FirstPlay, 1);
@@ -36,5 +36,6 @@ public static class SceneAccess
         }
 
         store.SetInt(PrefKeys.TutorialLevel, tutorialLevel);
+        store.SetInt(PrefKeys.VideoPlayed, 1);
     }
 }

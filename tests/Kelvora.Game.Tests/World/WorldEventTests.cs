@@ -42,6 +42,7 @@ public sealed class WorldEventTests : GameStateTest
     {
         Store.AsReturningPlayer(highestStar: 0);
         var host = StartMainScene();
+        host.AdvanceSeconds(SceneAccess.PastIntro);
         var bomber = EventProbe.Bomber(host);
         bomber.Owner.SetActive(true);
         host.AdvanceSeconds(0.2);
@@ -59,7 +60,7 @@ public sealed class WorldEventTests : GameStateTest
         Assert.False(engine.IsPlaying);
 
         Camera.Main.Owner.Position = new Vector3(0f, 0f, -10f);
-        GameHooks.Sound.IsSFXOn = static () => false;
+        SoundManager.Instance!.ToggleSFX(false);
         host.AdvanceSeconds(0.5);
         Assert.False(engine.IsPlaying);
         Assert.Equal(0f, engine.Volume);

@@ -14,12 +14,18 @@ public static class EffectsBuilder
 
     private const int IntroStars = 24;
 
-    /// <summary>The full-screen film of a first start with its skip button; it lies under the intro picture.</summary>
+    /// <summary>
+    /// The full-screen film of a first start with its skip button; it lies under the intro picture. Its player sits
+    /// on a holder that is always there, so it can decide at creation whether the picture shows at all.
+    /// </summary>
     public static IntroVideoPlayer BuildIntroFilm(SceneObject canvas, float introDelay)
     {
-        var screen = UiFactory.Stretched(canvas, "Intro_video").Owner;
+        var holder = UiFactory.Stretched(canvas, "Intro_video").Owner;
+        var screen = UiFactory.Stretched(holder, "RawImage").Owner;
         var picture = screen.AddComponent<Image>();
         picture.Color = new Color4(0.005f, 0.01f, 0.04f);
+        // The game starts under the film; taps reach it, and only the skip button belongs to the film.
+        picture.RaycastTarget = false;
         var video = screen.AddComponent<VideoPlayer>();
         video.ClipName = "intro";
         video.Length = IntroLength;
@@ -49,12 +55,13 @@ public static class EffectsBuilder
         film.subtitle = UiFactory.LocalizedLabel(screen, "Subtitle_Text", "Intro_Subtitle", UiFactory.MediumText, Anchors.Center, new Vector2(0f, 170f),
             new Vector2(640f, 60f), color: UiFactory.MutedText);
         film.subtitle.Alpha = 0f;
-        var player = screen.AddComponent<IntroVideoPlayer>();
+        var player = holder.AddComponent<IntroVideoPlayer>();
         player.videoPlayer = video;
         player.rawImage = picture;
         player.introDelay = introDelay;
-        var skip = UiFactory.Button(screen, "Skip_Button", Anchors.TopRight, new Vector2(-24f, -40f), new Vector2(180f, 88f), player.SkipVideo);
-        skip.Owner.GetRectTransform().Pivot = Anchors.TopRight;
+        // The top-left corner is the one place no button of the game lies under.
+        var skip = UiFactory.Button(screen, "Skip_Button", Anchors.TopLeft, new Vector2(12f, -24f), new Vector2(112f, 88f), player.SkipVideo);
+        skip.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
         var caption = UiFactory.Caption(skip.Owner, "Text", "Intro_Skip", "", UiFactory.MediumText);
         caption.Owner.AddComponent<SimpleAlphaFade>().blinkSpeed = 2f;
         screen.SetActive(false);

@@ -62,7 +62,7 @@ public static class EffectsBuilder
         // The top-left corner is the one place no button of the game lies under.
         var skip = UiFactory.Button(screen, "Skip_Button", Anchors.TopLeft, new Vector2(12f, -24f), new Vector2(112f, 88f), player.SkipVideo);
         skip.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
-        var caption = UiFactory.Caption(skip.Owner, "Text", "Intro_Skip", "", UiFactory.MediumText);
+        var caption = UiFactory.Caption(skip.Owner, "Text", "Intro_Skip", "", UiFactory.SmallText);
         caption.Owner.AddComponent<SimpleAlphaFade>().blinkSpeed = 2f;
         screen.SetActive(false);
         return player;

@@ -20,7 +20,7 @@ public static class SettingBoardContent
     ];
 
     private const float Width = UiFactory.BoardContentWidth;
-    private const float RowHeight = 92f;
+    private const float RowHeight = 80f;
 
     public static Setting_board Build(SceneObject board)
     {
@@ -30,6 +30,7 @@ public static class SettingBoardContent
         (settings.BGM_Toggle, settings.BGM_Slider) = VolumeRow(content, "BGM", SpriteIds.Music, "Settings_Music", ref top);
         (settings.SFX_Toggle, settings.SFX_Slider) = VolumeRow(content, "SFX", SpriteIds.Sound, "Settings_Effects", ref top);
         var cloud = Row(content, "Cloud", SpriteIds.CloudSave, "Settings_Cloud", ref top);
+        cloud.FindChild("Text")!.GetRectTransform().SizeDelta = new Vector2(240f, 60f);
         settings.Cloud_Toggle = Switch(cloud, "Cloud_Toggle");
         settings.Cloud_load_button = UiFactory.Button(cloud, "Cloud_load_button", Anchors.Right, new Vector2(-150f, 0f), new Vector2(150f, 72f),
             settings.LoadCloud, UiFactory.AccentDim);
@@ -71,7 +72,7 @@ public static class SettingBoardContent
         row.GetRectTransform().Pivot = Anchors.TopLeft;
         row.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(row, "Icon", icon, Anchors.Left, new Vector2(36f, 0f), new Vector2(48f), UiFactory.Accent);
-        UiFactory.LocalizedLabel(row, "Text", key, UiFactory.MediumText, Anchors.Left, new Vector2(210f, 0f), new Vector2(290f, 60f),
+        UiFactory.LocalizedLabel(row, "Text", key, UiFactory.MediumText, Anchors.Left, new Vector2(104f, 0f), new Vector2(390f, 60f),
             TextAlignment.MiddleLeft);
         top += RowHeight;
         return row;
@@ -80,8 +81,7 @@ public static class SettingBoardContent
     private static (Toggle, Slider) VolumeRow(SceneObject content, string name, string icon, string key, ref float top)
     {
         var row = Row(content, name, icon, key, ref top);
-        row.FindChild("Text")!.GetRectTransform().SizeDelta = new Vector2(190f, 60f);
-        row.FindChild("Text")!.GetRectTransform().AnchoredPosition = new Vector2(162f, 0f);
+        row.FindChild("Text")!.GetRectTransform().SizeDelta = new Vector2(170f, 60f);
         var toggle = Switch(row, name + "_Toggle");
         return (toggle, VolumeSlider(row, name + "_Slider"));
     }
@@ -141,28 +141,26 @@ public static class SettingBoardContent
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, icon, key, click) = buttons[i];
-            var button = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * (width + 12f), -top - 8f), new Vector2(width, 130f), click);
+            var button = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * (width + 12f), -top), new Vector2(width, 112f), click);
             button.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
-            UiFactory.Picture(button.Owner, "Icon", icon, Anchors.Top, new Vector2(0f, -14f), new Vector2(56f), UiFactory.Accent);
-            UiFactory.LocalizedLabel(button.Owner, "Text", key, UiFactory.SmallText, Anchors.Bottom, new Vector2(0f, 12f), new Vector2(width - 16f, 44f));
+            UiFactory.Picture(button.Owner, "Icon", icon, Anchors.Top, new Vector2(0f, -10f), new Vector2(48f), UiFactory.Accent);
+            UiFactory.LocalizedLabel(button.Owner, "Text", key, UiFactory.SmallText, Anchors.Bottom, new Vector2(0f, 8f), new Vector2(width - 16f, 44f));
         }
 
-        top += 150f;
+        top += 120f;
     }
 
     private static void BuildIdAndLinks(SceneObject content, Setting_board settings, float top)
     {
-        var idRow = UiFactory.Panel(content, "Player_Id_Row", Anchors.TopLeft, new Vector2(0f, -top), new Vector2(Width, 76f), UiFactory.PanelInnerColor).Owner;
+        var idRow = UiFactory.Panel(content, "Player_Id_Row", Anchors.TopLeft, new Vector2(0f, -top), new Vector2(Width, 88f), UiFactory.PanelInnerColor).Owner;
         idRow.GetRectTransform().Pivot = Anchors.TopLeft;
         idRow.GetComponent<Image>()!.RaycastTarget = false;
-        settings._player_id = UiFactory.Label(idRow, "_player_id", "USER ID: ", UiFactory.SmallText, Anchors.Left, new Vector2(230f, 0f),
-            new Vector2(430f, 56f), TextAlignment.MiddleLeft, UiFactory.MutedText);
-        var copy = UiFactory.Button(idRow, "Copy_Button", Anchors.Right, new Vector2(-8f, 0f), new Vector2(160f, 64f), settings.CopyUserIDToClipboard);
+        settings._player_id = UiFactory.Label(idRow, "_player_id", "USER ID: ", UiFactory.SmallText, Anchors.Left, new Vector2(235f, 0f),
+            new Vector2(440f, 56f), TextAlignment.MiddleLeft, UiFactory.MutedText);
+        var copy = UiFactory.Button(idRow, "Copy_Button", Anchors.Right, new Vector2(0f, 0f), new Vector2(160f, 88f), settings.CopyUserIDToClipboard);
         copy.Owner.GetRectTransform().Pivot = Anchors.Right;
         UiFactory.Caption(copy.Owner, "Text", "Settings_Copy", "", UiFactory.SmallText);
 
-        UiFactory.LocalizedLabel(content, "Community_Text", "Settings_Community", UiFactory.SmallText, Anchors.TopLeft, new Vector2(Width / 2f, -top - 110f),
-            new Vector2(Width, 40f), color: UiFactory.MutedText);
         (string Name, string Caption, Action Click)[] links =
         [
             ("Reddit_Button", "Reddit", settings.OnRedditButtonClick),
@@ -171,7 +169,7 @@ public static class SettingBoardContent
         for (var i = 0; i < links.Length; i++)
         {
             var (name, caption, click) = links[i];
-            var link = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * ((Width / 2f) + 6f), -top - 140f), new Vector2((Width / 2f) - 6f, 88f), click);
+            var link = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * ((Width / 2f) + 6f), -top - 96f), new Vector2((Width / 2f) - 6f, 88f), click);
             link.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
             UiFactory.Picture(link.Owner, "Icon", SpriteIds.Link, Anchors.Left, new Vector2(40f, 0f), new Vector2(40f), UiFactory.Accent);
             UiFactory.Label(link.Owner, "Text", caption, UiFactory.MediumText, Anchors.Center, new Vector2(20f, 0f), new Vector2(200f, 60f));

@@ -63,10 +63,10 @@ public static class ShopBoardContent
     {
         var entry = Entry(list, "Gem_free_Entry", 0f);
         UiFactory.Picture(entry, "Icon", SpriteIds.Gift, Anchors.Left, new Vector2(80f, 0f), new Vector2(110f), UiFactory.GoldColor);
-        UiFactory.LocalizedLabel(entry, "Title_Text", "Shop_Free_Gift", UiFactory.MediumText, Anchors.TopLeft, new Vector2(270f, -50f), new Vector2(260f, 50f),
+        UiFactory.LocalizedLabel(entry, "Title_Text", "Shop_Free_Gift", UiFactory.MediumText, Anchors.TopLeft, new Vector2(200f, -50f), new Vector2(230f, 50f),
             TextAlignment.MiddleLeft, UiFactory.Accent);
-        UiFactory.LocalizedLabel(entry, "Describe_Text", "Shop_Free_Gift_Text", UiFactory.SmallText, Anchors.TopLeft, new Vector2(270f, -110f),
-            new Vector2(260f, 70f), TextAlignment.MiddleLeft, UiFactory.MutedText);
+        UiFactory.LocalizedLabel(entry, "Describe_Text", "Shop_Free_Gift_Text", UiFactory.SmallText, Anchors.TopLeft, new Vector2(200f, -110f),
+            new Vector2(230f, 70f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         var button = UiFactory.Button(entry, "Gem_free", Anchors.Right, new Vector2(-20f, 0f), new Vector2(180f, 110f), shop.Buy_Gem_Free, UiFactory.AccentDim);
         button.Owner.GetRectTransform().Pivot = Anchors.Right;
         var ready = UiFactory.Stretched(button.Owner, "Enable_Image").Owner;
@@ -89,9 +89,9 @@ public static class ShopBoardContent
     {
         var entry = Entry(list, "Offer_" + offer.Name, top);
         UiFactory.Picture(entry, "Icon", icon, Anchors.Left, new Vector2(80f, 0f), new Vector2(120f));
-        UiFactory.LocalizedLabel(entry, "Title_Text", title, UiFactory.MediumText, Anchors.TopLeft, new Vector2(270f, -40f), new Vector2(260f, 50f),
+        UiFactory.LocalizedLabel(entry, "Title_Text", title, UiFactory.MediumText, Anchors.TopLeft, new Vector2(200f, -40f), new Vector2(230f, 50f),
             TextAlignment.MiddleLeft, UiFactory.Accent);
-        UiFactory.LocalizedLabel(entry, "Describe_Text", text, UiFactory.SmallText * 0.85f, Anchors.TopLeft, new Vector2(270f, -112f), new Vector2(260f, 100f),
+        UiFactory.LocalizedLabel(entry, "Describe_Text", text, UiFactory.SmallText * 0.85f, Anchors.TopLeft, new Vector2(200f, -112f), new Vector2(230f, 100f),
             TextAlignment.MiddleLeft, UiFactory.MutedText);
         var price = UiFactory.Button(entry, "Price_Button", Anchors.Right, new Vector2(-20f, 0f), new Vector2(180f, 96f), () => shop.BuyOffer(offer),
             UiFactory.AccentDim);

@@ -7,7 +7,7 @@ namespace Kelvora.Game.UI;
 
 /// <summary>
 /// The frames of the intro film, drawn from the game's own pictures at the film's play time: stars come out, the
-/// mothership rises into view, the title and the line under it fade in, and everything fades out at the end.
+/// mothership rises into view, and the title and the line under it fade in; the last frame holds.
 /// Its music plays with the film and stops with it.
 /// </summary>
 public sealed class IntroFilm : Behaviour
@@ -24,13 +24,8 @@ public sealed class IntroFilm : Behaviour
 
     public Text? subtitle { get; set; }
 
-    /// <summary>How far the film has faded in at <paramref name="time"/> seconds of <paramref name="length"/>: 0 … 1, back to 0 at the end.</summary>
-    public static float Presence(double time, double length, double start, double fade)
-    {
-        var fadeIn = Math.Clamp((time - start) / fade, 0, 1);
-        var fadeOut = Math.Clamp((length - time) / 0.8, 0, 1);
-        return (float)Math.Min(fadeIn, time >= length ? 1 : fadeOut);
-    }
+    /// <summary>How far a part of the film that starts at <paramref name="start"/> has faded in over <paramref name="fade"/> seconds: 0 … 1.</summary>
+    public static float Presence(double time, double start, double fade) => (float)Math.Clamp((time - start) / fade, 0, 1);
 
     protected override void OnUpdate()
     {
@@ -41,22 +36,21 @@ public sealed class IntroFilm : Behaviour
 
         FollowMusic(video);
         var time = video.Time;
-        var length = video.Length;
         for (var i = 0; i < stars.Count; i++)
         {
-            var shine = Presence(time, length, 0.1 * i, 0.6) * (0.55f + (0.45f * MathF.Sin((float)time * 3f + i)));
+            var shine = Presence(time, 0.1 * i, 0.6) * (0.55f + (0.45f * MathF.Sin((float)time * 3f + i)));
             stars[i].Alpha = shine;
         }
 
         if (ship is not null)
         {
-            var rise = Presence(time, length, 0.4, 2.2);
+            var rise = Presence(time, 0.4, 2.2);
             ship.Alpha = rise;
             ship.RectTransform.AnchoredPosition = new Vector2(0f, -300f + (140f * EaseOut(Math.Clamp((float)(time / 3.0), 0f, 1f))));
         }
 
-        SetAlpha(title, Presence(time, length, 1.6, 1.2));
-        SetAlpha(subtitle, Presence(time, length, 3.0, 1.0));
+        SetAlpha(title, Presence(time, 1.6, 1.2));
+        SetAlpha(subtitle, Presence(time, 3.0, 1.0));
         if (title is not null)
         {
             var grow = 0.85f + (0.15f * EaseOut(Math.Clamp((float)((time - 1.6) / 2.0), 0f, 1f)));
@@ -90,6 +84,6 @@ public sealed class IntroFilm : Behaviour
             music.Stop();
         }
 
-        music.Volume = film.IsPlaying ? Presence(film.Time, film.Length, 0, 0.5) : 0f;
+        music.Volume = film.IsPlaying ? Presence(film.Time, 0, 0.5) : 0f;
     }
 }

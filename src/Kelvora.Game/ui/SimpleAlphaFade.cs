@@ -41,7 +41,6 @@ public sealed partial class SimpleAlphaFade : Behaviour
             return;
         }
 
-        originalText = label.Value;
         StopRoutine(fade);
         fade = StartRoutine(Fade(label));
     }
@@ -49,8 +48,11 @@ public sealed partial class SimpleAlphaFade : Behaviour
     [GeneratedRegex("<color=#([0-9A-Fa-f]{6})(?:[0-9A-Fa-f]{2})?>")]
     private static partial Regex ColorTag();
 
+    /// <summary>The text is taken a frame after activation, once a localized label has its words.</summary>
     private IEnumerator Fade(Text label)
     {
+        yield return null;
+        originalText = label.Value;
         var time = 0f;
         while (true)
         {

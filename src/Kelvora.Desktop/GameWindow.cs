@@ -9,6 +9,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Localization;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
+using Kelvora.Game.Platform;
 using Raylib_cs;
 
 namespace Kelvora.Desktop;
@@ -63,6 +64,7 @@ internal sealed class GameWindow : IScriptScreen
             Raylib.SetExitKey(KeyboardKey.Null);
             runtime.SetScreenSize(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
             EventSystem.For(runtime).Clipboard = new RaylibClipboard();
+            Device.Current = new DesktopDevice();
             using var renderer = new FrameRenderer(FontPath, runtime.Scene);
             using var audio = AudioDevice.Open();
             runtime.SceneLoaded += renderer.PrepareScene;

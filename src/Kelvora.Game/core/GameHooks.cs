@@ -16,29 +16,17 @@ public static class GameHooks
 {
     static GameHooks() => ProcessState.Register(typeof(GameHooks), Reset);
 
-    public static SettingsHooks Settings { get; private set; } = new();
-
-    public static ShopHooks Shop { get; private set; } = new();
-
     public static AdHooks Ads { get; private set; } = new();
 
     public static OnlineHooks Online { get; private set; } = new();
 
     public static UniverseSaleHooks UniverseSale { get; private set; } = new();
 
-    public static SoundHooks Sound { get; private set; } = new();
-
-    public static EffectHooks Effects { get; private set; } = new();
-
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
-        Settings = new();
-        Shop = new();
         Ads = new();
         Online = new();
         UniverseSale = new();
-        Sound = new();
-        Effects = new();
     }
 }

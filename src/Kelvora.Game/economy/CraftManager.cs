@@ -133,8 +133,8 @@ public sealed class CraftManager : Behaviour
         }
 
         TutorialManager.Advance(TutorialSteps.StartRecipe);
-        GameHooks.Sound.Play(SoundClips.Click.Name);
-        GameHooks.Sound.Play(SoundClips.Steam.Name);
+        SoundManager.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Steam.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
         ShowActive(entry);
         ActivateRecipe(recipe);
@@ -149,7 +149,7 @@ public sealed class CraftManager : Behaviour
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.Reject.Name);
+        SoundManager.Play(SoundClips.Reject.Name);
         if (ActiveImageOf(entry) is { } image)
         {
             StopBlinking(image);

@@ -120,7 +120,7 @@ public sealed class MarketManager : Behaviour
         GameManager.SavePrimaryGameData();
         offer.purchased = true;
         Prefs.Set(PrefKeys.MarketOfferPurchased(slotIndex), 1);
-        GameHooks.Sound.Play(SoundClips.CoinDropped.Name);
+        SoundManager.Play(SoundClips.CoinDropped.Name);
         SaveMarketData();
         return true;
     }
@@ -167,7 +167,7 @@ public sealed class MarketManager : Behaviour
     /// <summary>The reroll bought with the button, or with the rewarded ad the button offers.</summary>
     public void RunButtonReroll()
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         RerollMarket(false, false);
         Prefs.Set(PrefKeys.RerollMarketCnt, Prefs.Get(PrefKeys.RerollMarketCnt) + 1);
         Prefs.Set(PrefKeys.RerollMarketLastTime, StoredTime.ToDefaultText(GameClock.Now));

@@ -110,7 +110,7 @@ public sealed class ResearchManager : Behaviour
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.MaterialGold.Name);
+        SoundManager.Play(SoundClips.MaterialGold.Name);
         foreach (var requirement in manual.requiredResources)
         {
             var good = requirement.Good!.Value;
@@ -131,7 +131,7 @@ public sealed class ResearchManager : Behaviour
         SetSkillEnabledStatus();
         ui?.UpdateMainButtonsStatus();
         UIManager.Instance?.UpdateNoticeStatus();
-        GameHooks.Effects.ResizeBackdrop();
+        Disabled_BG.Instance?.Set_Size();
     }
 
     /// <summary>

@@ -156,7 +156,7 @@ public sealed class CommanderManager : Behaviour
         }
 
         Prefs.Set(PrefKeys.SummonCommander, 1);
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         board?.PlayPickVideo();
         QuestManager.TryUpdateSpecialQuestProgress(3);
         GetCommanderByGrade(grade);

@@ -103,7 +103,7 @@ public sealed class DailyRewardManager : Behaviour
         Prefs.Save();
         var ui = UIManager.Instance;
         ui?.PlayUISpriteEffectOnButton(true, true);
-        GameHooks.Sound.Play("material-gold");
+        SoundManager.Play("material-gold");
         if (board?.FindChild("Button_claim")?.GetComponent<Button>() is { } claim)
         {
             claim.Interactable = false;

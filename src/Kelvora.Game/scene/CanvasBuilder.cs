@@ -58,9 +58,12 @@ public static class CanvasBuilder
         DailyRewardBoardContent.Build(scene, ui.Daily_reward_board, ui.Daily_Dia_Reward_panel, ui);
         ui.Thanks_board = BuildThanksBoard(canvas, ui);
         ui.Back_board = BuildBackBoard(canvas, ui);
+        EffectsBuilder.BuildIntroFilm(canvas, ui.introDelay);
         ui.Intro_image = BuildIntro(canvas);
         SaveBoardsContent.Build(canvas, ui.Setting_board!);
         NoticeBadges.Attach(canvas);
+        SettingBoardContent.BuildPowerSavingCover(canvas, ui.Setting_board!.GetComponent<Setting_board>()!);
+        EffectsBuilder.BuildTouchRing(canvas);
         return canvas;
     }
 
@@ -191,7 +194,9 @@ public static class CanvasBuilder
     {
         var boards = UiFactory.Stretched(canvas, "Side_Boards").Owner;
         ui.Setting_board = FullBoard(boards, "Setting_board", "Title_Setting", ui.Hide_Setting_board);
+        SettingBoardContent.Build(ui.Setting_board);
         ui.Shop_board = FullBoard(boards, "Shop_board", "Title_Shop", ui.Hide_Shop_board);
+        ShopBoardContent.Build(ui.Shop_board);
         var quest = FullBoard(boards, "Quest_board", "Title_Quest", ui.Hide_Quest_board);
         QuestBoardContent.Build(scene, quest);
         ui.Quest_board = quest;
@@ -295,7 +300,7 @@ public static class CanvasBuilder
 
     private static void CloseSelf(SceneObject board)
     {
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         board.SetActive(false);
     }
 

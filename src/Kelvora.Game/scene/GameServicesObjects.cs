@@ -40,11 +40,13 @@ public static class GameServicesObjects
         }
     }
 
-    /// <summary>The sign-in line and the four buttons of the services, two by two, along the bottom of the settings board.</summary>
+    /// <summary>The sign-in line and the four buttons of the services, two by two, in a panel the settings board opens.</summary>
     private static Text BuildSettingsSection(SceneObject board)
     {
-        var content = UiFactory.ContentOf(board);
-        var section = UiFactory.Panel(content, "Game_services_panel", Anchors.Bottom, Vector2.Zero, new Vector2(RowWidth, 310f), UiFactory.PanelInnerColor).Owner;
+        var section = UiFactory.Panel(board, Setting_board.ServicesPanelName, Anchors.Center, Vector2.Zero, new Vector2(RowWidth, 310f), UiFactory.DialogColor).Owner;
+        UiFactory.GlyphButton(section, "Close_Button", SpriteIds.Close, Anchors.TopRight, new Vector2(-8f, -8f),
+            () => board.GetComponent<Setting_board>()?.Hide_Services_panel(), 64f);
+        section.SetActive(false);
         UiFactory.LocalizedLabel(section, "Caption_text", "GameServices_Caption", UiFactory.MediumText, Anchors.TopLeft, new Vector2(20f, -10f),
             new Vector2(RowWidth - 40f, 40f), TextAlignment.MiddleLeft, UiFactory.Accent);
         var status = UiFactory.Label(section, "Login_status_text", "", UiFactory.SmallText, Anchors.TopLeft, new Vector2(20f, -52f),

@@ -18,6 +18,8 @@ public static class MainScene
         var status = scene.CreateObject("StatusManager").AddComponent<StatusManager>();
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
         ui.keysToKeep = PrefKeys.CreateKeysToKeep(GameServices.Settings.CouponCodes);
+        SoundBuilder.Build(scene, ui.introDelay);
+        EffectsBuilder.BuildField(scene);
         var canvas = CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
         GameServicesObjects.Build(scene, canvas, ui);
         if (world.Camera.GetComponent<CameraScreenRatio>() is { } fit)

@@ -17,7 +17,7 @@ public static class SaveBoardsContent
         status.Warning_image = BuildWarning(canvas);
         status.Saved_image = BuildSavedMark(canvas);
         BuildNoticeBoard(canvas, status);
-        BuildHelpPanel(UiFactory.ContentOf(settingBoard));
+        BuildHelpPanel(settingBoard);
     }
 
     private static SceneObject BuildWarning(SceneObject canvas)
@@ -52,13 +52,17 @@ public static class SaveBoardsContent
         board.SetActive(false);
     }
 
-    /// <summary>Height of the save panel, so the game-services section fits under it on the settings board.</summary>
+    /// <summary>Height of the save panel.</summary>
     public const float HelpPanelHeight = 390f;
 
-    private static void BuildHelpPanel(SceneObject content)
+    /// <summary>The save's panel, opened from the settings board over its rows.</summary>
+    private static void BuildHelpPanel(SceneObject settingBoard)
     {
-        var panel = UiFactory.Panel(content, "Save_Help_panel", Anchors.Top, new Vector2(0f, -10f),
-            new Vector2(UiFactory.BoardContentWidth, HelpPanelHeight), UiFactory.PanelInnerColor).Owner;
+        var panel = UiFactory.Panel(settingBoard, Setting_board.SavePanelName, Anchors.Center, Vector2.Zero,
+            new Vector2(UiFactory.BoardContentWidth, HelpPanelHeight), UiFactory.DialogColor).Owner;
+        UiFactory.GlyphButton(panel, "Close_Button", SpriteIds.Close, Anchors.TopRight, new Vector2(-8f, -8f),
+            () => settingBoard.GetComponent<Setting_board>()?.Hide_Save_panel(), 64f);
+        panel.SetActive(false);
         var tools = panel.AddComponent<SaveToolsPanel>();
         var width = UiFactory.BoardContentWidth - 40f;
         UiFactory.LocalizedLabel(panel, "Title_Text", "Save_Tools_Title", UiFactory.MediumText, Anchors.Top, new Vector2(0f, -12f),

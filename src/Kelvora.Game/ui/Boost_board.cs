@@ -82,7 +82,7 @@ public sealed class Boost_board : Behaviour
     /// <summary>An ad offer: 0 mining rate, 1 drop-ship speed; the boost comes with the ad's reward.</summary>
     public void Do_Boost(int type)
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         GameHooks.Ads.ShowRewardedOfType(type);
     }
 
@@ -105,7 +105,7 @@ public sealed class Boost_board : Behaviour
             return;
         }
 
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         switch (type)
         {
             case CargoBoost:
@@ -135,7 +135,7 @@ public sealed class Boost_board : Behaviour
 
     public void Hide_Reward_panel()
     {
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         Fade_image?.SetActive(false);
         Reward_panel?.SetActive(false);
     }

@@ -112,7 +112,7 @@ public sealed class Commander_board : Behaviour
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         Fade_image?.SetActive(true);
         SetCommanderNotice(index, false);
         CommanderInfoPanel.Fill(Info_panel, commander, Command_Explain?.FindChild("Text_" + index.ToString(CultureInfo.InvariantCulture)));
@@ -121,7 +121,7 @@ public sealed class Commander_board : Behaviour
 
     public void Hide_Info_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Info_panel?.SetActive(false);
         Fade_image?.SetActive(false);
         Commander_Info_panel?.SetActive(false);
@@ -129,25 +129,25 @@ public sealed class Commander_board : Behaviour
 
     public void Show_Commander_Info_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         Commander_Info_panel?.SetActive(true);
     }
 
     public void Hide_Commander_Info_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Commander_Info_panel?.SetActive(false);
     }
 
     public void Show_Recruitment_Info_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         Recruitment_Info_panel?.SetActive(true);
     }
 
     public void Hide_Recruitment_Info_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Recruitment_Info_panel?.SetActive(false);
     }
 
@@ -227,7 +227,7 @@ public sealed class Commander_board : Behaviour
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.WhooshCinematic.Name);
+        SoundManager.Play(SoundClips.WhooshCinematic.Name);
         Fade_image?.SetActive(true);
         SummonedPanel.Fill(panel, commander);
         if (Light_Effect is not null)
@@ -245,7 +245,7 @@ public sealed class Commander_board : Behaviour
     public void Hide_Summoned_Commander()
     {
         StopReveal();
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Light_Effect?.Owner.SetActive(false);
         Fade_image?.SetActive(false);
         Summoned_Commander_panel?.SetActive(false);

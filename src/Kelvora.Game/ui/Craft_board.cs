@@ -95,7 +95,7 @@ public sealed class Craft_board : Behaviour, IBeginDragHandler
     /// <summary>Moves the tab highlight to <paramref name="button"/>.</summary>
     public void OnButtonClicked(Button button)
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         tabs.Highlight(Array.IndexOf(buttons, button));
     }
 

@@ -111,7 +111,7 @@ public sealed class DialogueOperator : Behaviour
     /// <summary>The next button: on to the following sentence of the step.</summary>
     public void CheckNextStatus()
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         index++;
         Restart(step, index);
     }
@@ -157,7 +157,7 @@ public sealed class DialogueOperator : Behaviour
             SetLabel(label);
             if (position % 2 == 1)
             {
-                GameHooks.Sound.Play(SoundClips.Bump.Name);
+                SoundManager.Play(SoundClips.Bump.Name);
             }
 
             yield return Wait.Seconds(typingSpeed);

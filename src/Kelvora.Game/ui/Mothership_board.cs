@@ -107,7 +107,7 @@ public sealed class Mothership_board : Behaviour
 
     public void Show_Section_Upgrade()
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         SetAllSection();
         Section_Upgrade?.SetActive(true);
         Select(0);
@@ -132,7 +132,7 @@ public sealed class Mothership_board : Behaviour
 
     public void Show_Section_Tech()
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         SetAllSection();
         Section_Tech?.SetActive(true);
         Select(1);
@@ -164,7 +164,7 @@ public sealed class Mothership_board : Behaviour
 
     public void Show_Reward_panel()
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         SetPicture(Reward_image, Ship?.sprites, MotherShip.MotherShipLevel);
         Fade_image?.SetActive(true);
         Reward_panel?.SetActive(true);
@@ -172,7 +172,7 @@ public sealed class Mothership_board : Behaviour
 
     public void Hide_Reward_panel()
     {
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         Fade_image?.SetActive(false);
         Reward_panel?.SetActive(false);
     }
@@ -180,7 +180,7 @@ public sealed class Mothership_board : Behaviour
     /// <summary>What selling the universe now would earn, with the grade's bonus on top.</summary>
     public void Show_Info_panel()
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         SetText(Value_text, "$" + UIManager.FormatToK(GameManager.TotalValue, 0));
         var credit = GameHooks.UniverseSale.GetCurrentUniverseCredit();
         var bonus = (int)(MotherShip.MotherShipLevel * 0.1f * credit);
@@ -205,7 +205,7 @@ public sealed class Mothership_board : Behaviour
 
     public void Hide_Info_panel()
     {
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         Fade_image?.SetActive(false);
         Info_panel?.SetActive(false);
         Sell_Info_panel?.SetActive(false);

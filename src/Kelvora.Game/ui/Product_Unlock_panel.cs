@@ -42,7 +42,7 @@ public sealed class Product_Unlock_panel : Behaviour, IPointerClickHandler
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         Prefs.Set(PrefKeys.CraftUnlocked(parent_name), 1);
         Owner.SetActive(false);
     }

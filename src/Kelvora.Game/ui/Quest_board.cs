@@ -118,7 +118,7 @@ public sealed class Quest_board : Behaviour
     /// <summary>A tab was pressed: its highlight moves there and the window is redrawn.</summary>
     public void OnButtonClicked(Button button)
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         tabs.Highlight(-1);
         Set_Quest_Status();
         tabs.Highlight(Array.IndexOf(buttons, button));
@@ -183,7 +183,7 @@ public sealed class Quest_board : Behaviour
     /// <summary>Shows what a claim paid: type 1 gold, 2 dia, 3 star points.</summary>
     public void Show_Reward_panel(int type, int amt)
     {
-        GameHooks.Sound.Play(SoundClips.BonusPoints.Name);
+        SoundManager.Play(SoundClips.BonusPoints.Name);
         var manager = GameManager.Instance;
         var sprite = type switch
         {
@@ -207,7 +207,7 @@ public sealed class Quest_board : Behaviour
 
     public void Hide_Reward_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Fade_image?.SetActive(false);
         Reward_panel?.SetActive(false);
     }

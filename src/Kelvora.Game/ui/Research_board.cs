@@ -113,7 +113,7 @@ public sealed class Research_board : Behaviour
 
     public void Show_Info_panel(Skill_Button button)
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         TutorialManager.Advance(TutorialSteps.OpenSkill);
         ResearchManager.selected = skill_name = button.Owner.Name;
         if (Info_panel is { } panel)
@@ -132,7 +132,7 @@ public sealed class Research_board : Behaviour
     public void Hide_Info_panel()
     {
         UpdateNoticeEffect();
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         skill_name = "";
         Fade_image?.SetActive(false);
         Info_panel?.SetActive(false);

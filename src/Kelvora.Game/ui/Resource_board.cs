@@ -138,13 +138,13 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
     /// <summary>Moves the tab highlight to <paramref name="button"/>.</summary>
     public void OnButtonClicked(Button button)
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         tabs.Highlight(Array.IndexOf(buttons, button));
     }
 
     public void OnImageClick(Image image)
     {
-        GameHooks.Sound.Play(SoundClips.ResourceTap.Name);
+        SoundManager.Play(SoundClips.ResourceTap.Name);
         if (WidgetNames.IndexFrom(image.Owner.Name) is not ({ } index and < 10))
         {
             Log.Warning($"'{image.Owner.Name}' names no good; the selection stays on {selected}");
@@ -175,13 +175,13 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
         if (Prefs.HasKey(key))
         {
             Prefs.DeleteKey(key);
-            GameHooks.Sound.Play(SoundClips.Reject.Name);
+            SoundManager.Play(SoundClips.Reject.Name);
         }
         else
         {
             Prefs.Set(key, 1);
             ResourceManager.Instance?.StartAutoSell(good.GlobalNumber);
-            GameHooks.Sound.Play(SoundClips.Click.Name);
+            SoundManager.Play(SoundClips.Click.Name);
         }
 
         UpdateSellSectionUI();
@@ -203,7 +203,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
         GameManager.TotalGold += gain;
         GameManager.SavePrimaryGameData();
         GameManager.ResourceSet();
-        GameHooks.Sound.Play(SoundClips.CoinDropped.Name);
+        SoundManager.Play(SoundClips.CoinDropped.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
         if (gain > 0f)
         {
@@ -216,7 +216,7 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
 
     public void DisableAutoSellCurrent()
     {
-        GameHooks.Sound.Play(SoundClips.Reject.Name);
+        SoundManager.Play(SoundClips.Reject.Name);
         var key = SelectedGood.AutoSellKey;
         if (Prefs.HasKey(key))
         {

@@ -29,7 +29,7 @@ public sealed class SaveStatus : Behaviour
 
     public void Hide_Notice_board()
     {
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         Notice_board?.SetActive(false);
     }
 

@@ -30,7 +30,7 @@ public sealed class SaveToolsPanel : Behaviour
 
     public void Export()
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         if (DataDirectory is not { } folder)
         {
             Show(LocalizationManager.Get("Save_Tools_Unavailable"));
@@ -45,7 +45,7 @@ public sealed class SaveToolsPanel : Behaviour
     /// <summary>Goes back to the newest backup and starts the game again on it.</summary>
     public void RestoreNewest()
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         if (DataDirectory is not { } folder || new SaveTools(folder).ListBackups() is not [var newest, ..])
         {
             Show(LocalizationManager.Get("Save_Tools_No_Backup"));

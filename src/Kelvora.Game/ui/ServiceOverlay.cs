@@ -104,7 +104,7 @@ public sealed class ServiceOverlay : Behaviour
 
     public void Close()
     {
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         Screen?.SetActive(false);
     }
 
@@ -150,7 +150,7 @@ public sealed class ServiceOverlay : Behaviour
 
     private void Open(string titleKey)
     {
-        GameHooks.Sound.Play(UIManager.ClickSound);
+        SoundManager.Play(UIManager.ClickSound);
         SetLocalized(Title_text, titleKey);
         Screen?.SetActive(true);
     }

@@ -69,7 +69,7 @@ public sealed partial class Star_Info_board
         }
 
         Hide_Cancel_Colony_board();
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         HideColonyViews();
         SetActive(ColonyPanelChild("Upgrade_stat_panel"), false);
         Fade_image?.SetActive(true);
@@ -101,7 +101,7 @@ public sealed partial class Star_Info_board
 
     public void Hide_Colony_upgrade_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Fade_image?.SetActive(false);
         Colony_upgrade_panel?.SetActive(false);
         isColonyPanelActivated = false;
@@ -128,7 +128,7 @@ public sealed partial class Star_Info_board
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         foreach (var (key, amount) in manual.requiredResources)
         {
             SaveAmounts();
@@ -196,13 +196,13 @@ public sealed partial class Star_Info_board
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         Cancel_Colony_board?.SetActive(true);
     }
 
     public void Hide_Cancel_Colony_board()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Cancel_Colony_board?.SetActive(false);
     }
 
@@ -215,7 +215,7 @@ public sealed partial class Star_Info_board
             return;
         }
 
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         ClearColonyKeys(n);
         StopRoutine(upgradeTimer);
         if (FindStar(n) is { } star)
@@ -381,13 +381,13 @@ public sealed partial class Star_Info_board
 
     public void Show_Mining_Info_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         Mining_Info_panel?.SetActive(true);
     }
 
     public void Hide_Mining_Info_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Mining_Info_panel?.SetActive(false);
     }
 

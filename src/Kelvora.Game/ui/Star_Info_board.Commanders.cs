@@ -27,7 +27,7 @@ public sealed partial class Star_Info_board
     public void Show_Commander_select_panel()
     {
         TutorialManager.Advance(TutorialSteps.AssignCommander);
-        GameHooks.Sound.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.Click.Name);
         Fade_image?.SetActive(true);
         Commander_select_panel?.SetActive(true);
         SetCommanderStatus();
@@ -35,7 +35,7 @@ public sealed partial class Star_Info_board
 
     public void Hide_Commander_select_panel()
     {
-        GameHooks.Sound.Play(SoundClips.Close.Name);
+        SoundManager.Play(SoundClips.Close.Name);
         Fade_image?.SetActive(false);
         Commander_select_panel?.SetActive(false);
     }
@@ -54,11 +54,11 @@ public sealed partial class Star_Info_board
         UnSetCommander(newCommanderIndex);
         if (old == newCommanderIndex)
         {
-            GameHooks.Sound.Play(SoundClips.Reject.Name);
+            SoundManager.Play(SoundClips.Reject.Name);
         }
         else
         {
-            GameHooks.Sound.Play(SoundClips.Click.Name);
+            SoundManager.Play(SoundClips.Click.Name);
             Prefs.Set(PrefKeys.StarCommander(star), newCommanderIndex);
             Prefs.Set(PrefKeys.CommanderStar(newCommanderIndex), star);
         }

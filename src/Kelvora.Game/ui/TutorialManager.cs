@@ -117,7 +117,7 @@ public sealed class TutorialManager : Behaviour
     /// <summary>The explanation board's close button.</summary>
     public static void OffTutorialPanel()
     {
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         HideExplainBoard();
         UIManager.Instance?.UpdateMainButtonsStatus();
     }
@@ -132,7 +132,7 @@ public sealed class TutorialManager : Behaviour
         }
 
         TutorialSupportLevel = num;
-        GameHooks.Sound.Play(SoundClips.DoorBell.Name);
+        SoundManager.Play(SoundClips.DoorBell.Name);
         if (Instance is not { Tutorial_Explain_support_board: { } board } tutorial)
         {
             return;
@@ -156,7 +156,7 @@ public sealed class TutorialManager : Behaviour
 
         TutorialSupportLevel = Math.Min(TutorialSupportLevel + 1, SupportHintCount);
         Prefs.Set(PrefKeys.TutorialSupportLevel, TutorialSupportLevel);
-        GameHooks.Sound.Play(UIManager.CloseSound);
+        SoundManager.Play(UIManager.CloseSound);
         SetActive(Instance?.Tutorial_Explain_support_board, false);
     }
 

@@ -33,14 +33,14 @@ public sealed partial class UIManager
 
     public void Show_Exploration_board()
     {
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         UpdateExplorationUI();
         SetActive(Exploration_board, true);
     }
 
     public void Hide_Exploration_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Exploration_board, false);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class UIManager
 
     public void Show_Exploration_reward_panel(string rewardName, int amount)
     {
-        GameHooks.Sound.Play(SoundClips.BonusPoints.Name);
+        SoundManager.Play(SoundClips.BonusPoints.Name);
         var board = Exploration_board;
         var picture = rewardName == Star.DiaRewardName
             ? GameManager.Instance?.DiaSprite
@@ -95,7 +95,7 @@ public sealed partial class UIManager
 
     public void Hide_Exploration_reward_panel()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Exploration_board?.FindChild("Fade_image"), false);
         SetActive(Exploration_board?.FindChild("Reward_panel"), false);
     }

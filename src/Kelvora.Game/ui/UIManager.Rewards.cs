@@ -11,7 +11,7 @@ public sealed partial class UIManager
 {
     public void Show_Daily_reward_board()
     {
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         SetActive(_Fade_Image, true);
         DailyRewardManager.Instance?.UpdateDailyRewardUI();
         SetActive(Daily_reward_board, true);
@@ -19,20 +19,20 @@ public sealed partial class UIManager
 
     public void Hide_Daily_reward_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(_Fade_Image, false);
         SetActive(Daily_reward_board, false);
     }
 
     public void Show_Daily_Dia_Reward_panel()
     {
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         SetActive(Daily_Dia_Reward_panel, true);
     }
 
     public void Hide_Daily_Dia_Reward_panel()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Daily_Dia_Reward_panel, false);
     }
 
@@ -72,7 +72,7 @@ public sealed partial class UIManager
 
     public void Hide_Offilne_reward_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         OfflineRewardManager.percent = 0f;
         OfflineRewardManager.reward = 0f;
         Array.Clear(OfflineRewardManager.resources_type);

@@ -318,7 +318,7 @@ public sealed partial class UIManager : Behaviour
         SetDisabledAll();
         OpenTutorialPanelAt(TutorialSteps.UpgradeStat);
         OpenTutorialPanelAt(TutorialSteps.AssignCommander);
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         Star.selected = num;
         Star.targetObject = Owner.Scene.FindObjectByName(StarName(num));
 
@@ -343,7 +343,7 @@ public sealed partial class UIManager : Behaviour
 
     public void Hide_Star_Info_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Star_Info_board, false);
         TutorialManager.HideHand();
     }
@@ -351,7 +351,7 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Steps the star information board to the next (1) or previous (0) unlocked star, if there is one.</summary>
     public void Move_Start_board(int dir)
     {
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         if (FindUnlockedStar(Star.selected, dir) is { } next)
         {
             Show_Star_Info_board(next);
@@ -402,7 +402,7 @@ public sealed partial class UIManager : Behaviour
 
     public void Hide_Market_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Market_board, false);
         SetActive(Fade_Image, false);
         TutorialManager.HideHand();
@@ -416,7 +416,7 @@ public sealed partial class UIManager : Behaviour
 
     public void Hide_Quest_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Quest_board, false);
         SetActive(Fade_Image, false);
         UpdateMainButtonsStatus();
@@ -426,20 +426,20 @@ public sealed partial class UIManager : Behaviour
     public void Show_Shop_board(int scrollY)
     {
         SetDisabledAll();
-        GameHooks.Sound.Play(ClickSound);
-        GameHooks.Shop.Open();
+        SoundManager.Play(ClickSound);
+        SoundManager.Instance?.OpenShop();
         SetActive(Shop_board, true);
         SetActive(Fade_Image, true);
         if (scrollY > 0)
         {
-            GameHooks.Shop.ScrollTo(scrollY);
+            Shop_board?.GetComponent<Shop_board>()?.ScrollToPosition(scrollY);
         }
     }
 
     public void Hide_Shop_board()
     {
-        GameHooks.Sound.Play(CloseSound);
-        GameHooks.Shop.Close();
+        SoundManager.Play(CloseSound);
+        SoundManager.Instance?.CloseShop();
         SetActive(Shop_board, false);
         SetActive(Fade_Image, false);
         TutorialManager.HideHand();
@@ -449,7 +449,7 @@ public sealed partial class UIManager : Behaviour
     public void Show_Ad_Reward_board()
     {
         SetDisabledAll();
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         var (dia, gold) = GameHooks.Ads.CalculateReward();
         SetFirstChildLabel(Ad_Reward_board?.FindChild("Dia_Image"), "+" + FormatToK(dia, 0));
         SetFirstChildLabel(Ad_Reward_board?.FindChild("Gold_Image"), "+" + FormatToK(gold, 1));
@@ -503,27 +503,27 @@ public sealed partial class UIManager : Behaviour
     /// <summary>The question before leaving; the board that was open stays open behind it.</summary>
     public void Show_Back_board()
     {
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         SetActive(Back_board, true);
     }
 
     public void Hide_Back_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Back_board, false);
         TutorialManager.HideHand();
     }
 
     public void Show_Thanks_board()
     {
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         SetActive(_Fade_Image, true);
         SetActive(Thanks_board, true);
     }
 
     public void Hide_Thanks_board()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(_Fade_Image, false);
         SetActive(Thanks_board, false);
     }
@@ -560,7 +560,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        GameHooks.Settings.Load();
+        Setting_board?.GetComponent<Setting_board>()?.LoadSettings();
         Schedule(CreatePriceTags, 0f);
         unlockedCache = new bool[targetObjects.Length];
         for (var n = 0; n < unlockedCache.Length; n++)
@@ -679,7 +679,7 @@ public sealed partial class UIManager : Behaviour
 
         if (click)
         {
-            GameHooks.Sound.Play(ClickSound);
+            SoundManager.Play(ClickSound);
         }
 
         SetActive(board, true);
@@ -692,27 +692,27 @@ public sealed partial class UIManager : Behaviour
             SetButtonTint(button, false);
         }
 
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(board, false);
     }
 
     private void ShowBoard(SceneObject? board)
     {
         SetDisabledAll();
-        GameHooks.Sound.Play(ClickSound);
+        SoundManager.Play(ClickSound);
         SetActive(board, true);
     }
 
     private void HideBoard(SceneObject? board)
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(board, false);
         TutorialManager.HideHand();
     }
 
     private void CloseAdRewardBoard()
     {
-        GameHooks.Sound.Play(CloseSound);
+        SoundManager.Play(CloseSound);
         SetActive(Ad_Reward_board?.FindChild("Fade_image"), false);
         SetActive(Ad_Reward_board?.FindChild("Reward_panel"), false);
         SetActive(Ad_Reward_board, false);

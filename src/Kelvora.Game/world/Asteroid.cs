@@ -156,7 +156,7 @@ public sealed class Asteroid : Behaviour
         isEnabled = false;
         starBurstObject?.SetActive(false);
         GetResource(type + GameRandom.Range(0, 2));
-        GameHooks.Sound.Play(SoundClips.Explosion.Name);
+        SoundManager.Play(SoundClips.Explosion.Name);
         explosionObject.SetActive(true);
         RestartAnimation(explosionObject);
         PlayRockExplosion();
@@ -295,7 +295,7 @@ public sealed class Asteroid : Behaviour
         }
 
         DoDestroy();
-        GameHooks.Sound.VibrateCustom(50, 200);
+        VibrateManager.VibrateCustom(50, 200);
     }
 
     /// <summary>A removed asteroid, by its explosion or by a reload of the scene, leaves the counts it was in.</summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Media;
-using Kelvora.Game.Core;
+using Kelvora.Game.UI;
 
 namespace Kelvora.Game.World;
 
@@ -117,7 +117,7 @@ public sealed class BomberMove : Behaviour
             return;
         }
 
-        if (!GameHooks.Sound.IsSFXOn())
+        if (!SoundManager.IsSFXOn())
         {
             engine.Stop();
             engine.Volume = 0f;
@@ -172,7 +172,7 @@ public sealed class BomberMove : Behaviour
 
     protected override void OnUpdate()
     {
-        if (engine is { Mute: true } && Time.TimeSinceStart >= GameHooks.Sound.IntroMuteEndTime() + 0.1f)
+        if (engine is { Mute: true } && Time.TimeSinceStart >= SoundManager.IntroMuteEndTime() + 0.1f)
         {
             engine.Mute = false;
         }

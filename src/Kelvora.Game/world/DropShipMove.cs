@@ -191,7 +191,7 @@ public sealed class DropShipMove : Behaviour
 
         if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
-            GameHooks.Sound.Play(SoundClips.Lighter.Name);
+            SoundManager.Play(SoundClips.Lighter.Name);
             StatusManager.RecordDropShipDelivery(existResources, delivered);
         }
     }
@@ -330,7 +330,7 @@ public sealed class DropShipMove : Behaviour
     {
         if (FloatCompare.Approximately(Star.scale_factor, 1f))
         {
-            GameHooks.Sound.Play(SoundClips.Charging.Name);
+            SoundManager.Play(SoundClips.Charging.Name);
             MotherShip.Instance?.PlayChargeEffect();
         }
 

@@ -194,8 +194,8 @@ public sealed partial class Star
 
     private void StartExpedition()
     {
-        GameHooks.Sound.Play(SoundClips.Click.Name);
-        GameHooks.Sound.Play(SoundClips.RobotFootstep.Name);
+        SoundManager.Play(SoundClips.Click.Name);
+        SoundManager.Play(SoundClips.RobotFootstep.Name);
         Prefs.Set(PrefKeys.DoExploration, 1);
         explorationDuration = NextExplorationDuration();
         explorationEndTime = GameClock.UtcNow.AddSeconds(explorationDuration);

@@ -390,7 +390,7 @@ public sealed partial class Star : Behaviour
             effect.SetActive(true);
         }
 
-        GameHooks.Sound.Play(SoundClips.PlanetUnlock.Name);
+        SoundManager.Play(SoundClips.PlanetUnlock.Name);
         var wait = 1.3f;
         if (effect is not null)
         {

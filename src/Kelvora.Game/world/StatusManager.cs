@@ -211,7 +211,7 @@ public sealed class StatusManager : Behaviour
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, false);
         var on = PowerStatus[num] == 0;
         PowerStatus[num] = on ? 1 : 0;
-        GameHooks.Sound.Play(on ? UIManager.ClickSound : SoundClips.Reject.Name);
+        SoundManager.Play(on ? UIManager.ClickSound : SoundClips.Reject.Name);
         Prefs.Set(PrefKeys.PowerStatus(num), PowerStatus[num]);
         EnablePowerCnt = CountPowered(PowerStatus);
     }
@@ -291,7 +291,7 @@ public sealed class StatusManager : Behaviour
 
         Prefs.Set(key, level + 1);
         ApplyEffects();
-        GameHooks.Sound.Play(SoundClips.MaterialGold.Name);
+        SoundManager.Play(SoundClips.MaterialGold.Name);
         UIManager.Instance?.PlayUISpriteEffectOnButton(true, true);
     }
 

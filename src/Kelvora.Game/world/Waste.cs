@@ -58,7 +58,7 @@ public sealed class Waste : Behaviour
         StoredCount.Increment(PrefKeys.TotalWaste);
         gasObject?.SetActive(false);
         GetProduct(type);
-        GameHooks.Sound.Play(SoundClips.Explosion.Name);
+        SoundManager.Play(SoundClips.Explosion.Name);
         explosionObject.SetActive(true);
         if (explosionObject.GetComponent<FrameAnimation>() is { CurrentClip: { } clip } animation)
         {
@@ -129,7 +129,7 @@ public sealed class Waste : Behaviour
         }
 
         DoDestroy();
-        GameHooks.Sound.VibrateCustom(50, 200);
+        VibrateManager.VibrateCustom(50, 200);
     }
 
     /// <summary>A removed piece, by its explosion or by a reload of the scene, leaves the counts it was in.</summary>

@@ -14,7 +14,7 @@ public sealed class GameHooksTests
             .Where(static property => property.PropertyType.Name.EndsWith("Hooks", StringComparison.Ordinal))
             .ToList();
         var before = groups.Select(static group => group.GetValue(null)).ToList();
-        GameHooks.Sound.Play = static _ => { };
+        GameHooks.Online.SaveDataSync = static () => { };
 
         GameHooks.Reset();
 

@@ -11,7 +11,7 @@ public sealed class SaveSafetyTests : GameStateTest
 {
     private const string Notice = "Save_Notice_board";
     private const string Warning = "Save_Warning_image";
-    private const string Panel = "Side_Boards/Setting_board/Content/Save_Help_panel";
+    private const string Panel = "Side_Boards/Setting_board/Save_Help_panel";
 
     private readonly TempDirectory folder = new();
 
@@ -93,6 +93,7 @@ public sealed class SaveSafetyTests : GameStateTest
         GameManager.TotalDia = 5;
 
         Assert.True(host.Click("Setting_Button"));
+        Assert.True(host.Click("Side_Boards/Setting_board/Content/Save_Button"));
         Assert.Contains("prefs-", host.Label(Panel + "/Backups_Text"));
         Assert.True(host.Click(Panel + "/Export_Button"));
         Assert.Single(Directory.GetFiles(folder.File(SaveToolsPanel.ExportFolderName)));

@@ -38,7 +38,7 @@ public sealed class CraftingTests : GameStateTest
             Store.SetInt(skill.Key, 1);
         }
 
-        GameHooks.Sound.Play = sounds.Add;
+        SoundManager.EffectPlayed += sounds.Add;
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         return host;

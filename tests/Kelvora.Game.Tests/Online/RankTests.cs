@@ -89,7 +89,7 @@ public sealed class RankTests : ServicesTest
         Assert.Equal(0, rank);
         Assert.Contains(host.Log, line => line.Text == "[GPGS] Score successfully submitted via ReportScore()");
         Assert.Contains(host.Log, line => line.Level == LogLevel.Warning && line.Text == "GPGS: 로그인되어 있지 않습니다.");
-        Assert.Equal("Google Play Logout", host.Label("Side_Boards/Setting_board/Content/Game_services_panel/Login_status_text"));
+        Assert.Equal("Google Play Logout", host.Label("Side_Boards/Setting_board/Game_services_panel/Login_status_text"));
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class RankTests : ServicesTest
         host.AdvanceSeconds(SceneAccess.PastIntro);
         Assert.Same(services, GPGS.Instance);
         Assert.Single(host.Runtime.Scene.Roots, root => root.Name == "GPGS");
-        Assert.Equal("Google Play Login Info: Tester", host.Label("Side_Boards/Setting_board/Content/Game_services_panel/Login_status_text"));
+        Assert.Equal("Google Play Login Info: Tester", host.Label("Side_Boards/Setting_board/Game_services_panel/Login_status_text"));
         StatusManager.CurrentMiningValue = 50f;
         GPGS.Instance!.UpdateValueLeaderboard();
         host.StepFrames(2);

@@ -8,7 +8,7 @@ namespace Kelvora.Game.Tests.Online;
 /// <summary>The leaderboard and achievement screens the settings board opens, with what the profile keeps.</summary>
 public sealed class ServiceScreenTests : ServicesTest
 {
-    private const string Panel = "Side_Boards/Setting_board/Content/Game_services_panel";
+    private const string Panel = "Side_Boards/Setting_board/Game_services_panel";
     private const string Screen = "Services_overlay/Screen";
     private const string Rows = Screen + "/Board/Content";
 
@@ -26,6 +26,7 @@ public sealed class ServiceScreenTests : ServicesTest
         }
 
         host.Ui().Show_Setting_board();
+        Assert.True(host.Click("Side_Boards/Setting_board/Content/Services_Button"));
         Assert.True(host.Click(Panel + "/Leaderboard_Button"));
         host.StepFrames(3);
 
@@ -61,6 +62,7 @@ public sealed class ServiceScreenTests : ServicesTest
         host = RestartWithServices();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         host.Ui().Show_Setting_board();
+        Assert.True(host.Click("Side_Boards/Setting_board/Content/Services_Button"));
         Assert.True(host.Click(Panel + "/Achievements_Button"));
         host.StepFrames(3);
 

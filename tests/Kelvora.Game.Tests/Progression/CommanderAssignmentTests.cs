@@ -25,7 +25,7 @@ public sealed class CommanderAssignmentTests : GameStateTest
         Assign(3, 2);
         var sounds = new List<string>();
         var host = Start();
-        GameHooks.Sound.Play = sounds.Add;
+        SoundManager.EffectPlayed += sounds.Add;
         OpenStarBoard(host, 5);
         Assert.True(host.Click(StarBoard + "/Commander_Button"));
         Assert.True(host.IsShowing(StarBoard + "/Commander_select_panel"));

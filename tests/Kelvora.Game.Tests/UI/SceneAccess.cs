@@ -27,7 +27,8 @@ public static class SceneAccess
 
     /// <summary>
     /// A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at
-    /// <paramref name="tutorialLevel"/>, and the login calendar long finished, so no daily window opens over the board under test.
+    /// <paramref name="tutorialLevel"/>, the intro film seen, and the login calendar long finished, so no daily window
+    /// opens over the board under test.
     /// </summary>
     public static void AsReturningPlayer(this MemoryPrefsStore store, int highestStar, int tutorialLevel = TutorialSteps.Finished)
     {
@@ -39,6 +40,7 @@ public static class SceneAccess
         }
 
         store.SetInt(PrefKeys.TutorialLevel, tutorialLevel);
+        store.SetInt(PrefKeys.VideoPlayed, 1);
         store.WithLoginCalendarDone();
     }
 

@@ -43,8 +43,10 @@ public sealed class WorldEventTests : GameStateTest
         Store.AsReturningPlayer(highestStar: 0);
         EventProbe.Learn(Skills.Bomber);
         var host = StartMainScene();
+        host.AdvanceSeconds(SceneAccess.PastIntro);
         var bomber = EventProbe.Bomber(host);
         bomber.Owner.SetActive(true);
+        bomber.Owner.Position = Camera.Main!.Owner.Position with { Z = 0f }; // in view, wherever it roamed during the intro
         host.AdvanceSeconds(0.2);
         var engine = bomber.Engine!;
         Assert.True(engine.IsPlaying);
@@ -60,7 +62,7 @@ public sealed class WorldEventTests : GameStateTest
         Assert.False(engine.IsPlaying);
 
         Camera.Main.Owner.Position = new Vector3(0f, 0f, -10f);
-        GameHooks.Sound.IsSFXOn = static () => false;
+        SoundManager.Instance!.ToggleSFX(false);
         host.AdvanceSeconds(0.5);
         Assert.False(engine.IsPlaying);
         Assert.Equal(0f, engine.Volume);

@@ -28,8 +28,6 @@ public static class GameHooks
 
     public static OnlineHooks Online { get; private set; } = new();
 
-    public static UniverseSaleHooks UniverseSale { get; private set; } = new();
-
     public static SoundHooks Sound { get; private set; } = new();
 
     public static EffectHooks Effects { get; private set; } = new();
@@ -43,7 +41,6 @@ public static class GameHooks
         Shop = new();
         Ads = new();
         Online = new();
-        UniverseSale = new();
         Sound = new();
         Effects = new();
     }

@@ -189,7 +189,7 @@ public sealed class Mothership_board : Behaviour
         GameHooks.Sound.Play(UIManager.ClickSound);
         SetText(Value_text, "$" + UIManager.FormatToK(GameManager.TotalValue, 0));
         var credit = UIManager.GetCurrentUniverseCredit();
-                SetText(Credit_text, Plain(credit));
+        SetText(Credit_text, Plain(credit));
         SetText(Bonus_text, Plain(UIManager.GrantedStarPoints(credit) - credit));
         SetText(Final_text, Plain(UIManager.GrantedStarPoints(credit)));
         if (Sell_text is not null)

@@ -20,13 +20,10 @@ public static class GameHooks
 
     public static OnlineHooks Online { get; private set; } = new();
 
-    public static UniverseSaleHooks UniverseSale { get; private set; } = new();
-
     /// <summary>Puts every hook back to its default; tests and scene rebuilds start from here.</summary>
     public static void Reset()
     {
         Ads = new();
         Online = new();
-        UniverseSale = new();
     }
 }

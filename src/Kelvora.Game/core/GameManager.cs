@@ -62,6 +62,9 @@ public sealed class GameManager : Behaviour
 
     private static readonly InstanceSlot<GameManager> Slot = new();
     private static IPrefsStore? loadedFrom;
+
+    // Set while a feature rewrites the store for a reload: the amounts in memory belong to the save being replaced.
+    private static bool primarySavesSuspended;
     private static int loadedAtWipe;
 
     /// <summary>The one game manager; a destroyed one counts as none, so the next scene's takes over.</summary>
@@ -201,6 +204,11 @@ public sealed class GameManager : Behaviour
 
     public static void SavePrimaryData()
     {
+        if (primarySavesSuspended)
+        {
+            return;
+        }
+
         Prefs.Set(PrefKeys.TotalGold, TotalGold);
         Prefs.Set(PrefKeys.TotalDia, TotalDia);
         Prefs.Set(PrefKeys.TotalStar, TotalStar);
@@ -208,6 +216,11 @@ public sealed class GameManager : Behaviour
 
     public static void SavePrimaryGameData()
     {
+        if (primarySavesSuspended)
+        {
+            return;
+        }
+
         foreach (var good in Goods.All)
         {
             Prefs.Set(good.StockKey, good.Amount);
@@ -259,10 +272,14 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// Stops <see cref="SaveAll"/> from writing the values in memory until the next first frame reloads them; for a
+    /// Stops <see cref="SaveAll"/>, <see cref="SavePrimaryGameData"/> and <see cref="SavePrimaryData"/> from writing the values in memory until the next first frame reloads them; for a
     /// feature that rewrites the store and then reloads the scene.
     /// </summary>
-    public static void SuspendPrimarySaves() => loadedFrom = null;
+    public static void SuspendPrimarySaves()
+    {
+        loadedFrom = null;
+        primarySavesSuspended = true;
+    }
 
     /// <summary>Raises product and item prices by 10 % once per run of the game when <paramref name="condition"/> is 1.</summary>
     public static void IncreasePriceOnce(int condition)
@@ -393,6 +410,7 @@ public sealed class GameManager : Behaviour
     internal static void ResetProcessState()
     {
         loadedFrom = null;
+        primarySavesSuspended = false;
         loadedAtWipe = 0;
         universeStartTime = default;
         TotalReset = TotalCash = TotalDia = TotalStar = AD_remove = Dia_Daily = 0;
@@ -445,6 +463,7 @@ public sealed class GameManager : Behaviour
         SetTestParameter();
         StoredAmounts.Repair();
         loadedFrom = Prefs.Store;
+        primarySavesSuspended = false;
         loadedAtWipe = Prefs.Store.WipeCount;
     }
 

@@ -75,7 +75,7 @@ public static class CanvasBuilder
             new Vector2(250f, 34f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         UiFactory.Label(mining, "TotalMining_text", "0.00/s", UiFactory.LargeText, new Vector2(0f, 0f), new Vector2(100f, 10f),
             new Vector2(250f, 56f), TextAlignment.MiddleLeft, UiFactory.Accent).Owner.AddComponent<Describe_Text>();
-        UiFactory.GlyphButton(mining, "Statistics_Button", SpriteIds.Leaderboard, new Vector2(1f, 0.5f), new Vector2(-10f, 0f));
+        UiFactory.GlyphButton(mining, "Statistics_Button", SpriteIds.Leaderboard, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), ui.Show_Statistics_board);
         ui.TotalMiningValue_image = mining;
 
         CurrencyPill(canvas, "Gold_Pill", SpriteIds.Gold, "TotalGold_text", new Vector2(16f, -142f), 250f, UiFactory.GoldColor);
@@ -203,7 +203,9 @@ public static class CanvasBuilder
         var market = FullBoard(boards, "Market_board", "Title_Market", ui.Hide_Market_board);
         MarketBoardContent.Build(scene, market);
         ui.Market_board = market;
-        ui.Statistics_board = FullBoard(boards, "Statistics_board", "Title_Statistics", null);
+        var statistics = FullBoard(boards, "Statistics_board", "Title_Statistics", ui.Hide_Statistics_board);
+        StatisticsBoardContent.Build(statistics);
+        ui.Statistics_board = statistics;
         ui.Ad_Reward_board = BuildAdRewardBoard(boards, ui);
         ui.Offline_reward_board = Board(boards, "Offline_reward_board", "Title_Offline_reward", ui.Hide_Offilne_reward_board, UiFactory.DialogSize);
         OfflineRewardBoardContent.Build(scene, ui.Offline_reward_board, ui);

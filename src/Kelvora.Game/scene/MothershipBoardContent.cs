@@ -211,8 +211,13 @@ public static class MothershipBoardContent
         window.Final_text = CreditRow(info, "Text_final", "SaleInfo_Final", -370f);
 
         var sell = UiFactory.Button(info, "Button_sell", new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(270f, 96f),
-            () => GameHooks.UniverseSale.SellUniverse());
+            () => UIManager.Instance?.SellUniverse());
         sell.Owner.GetRectTransform().Pivot = Vector2.Zero;
+        window.Button_sell = sell;
+        var refused = UiFactory.LocalizedLabel(info, "Sale_refused_text", "SaleInfo_BackupFailed", UiFactory.SmallText, new Vector2(0.5f, 0f),
+            new Vector2(0f, 140f), new Vector2(560f, 70f), color: new Color4(1f, 0.4f, 0.4f, 1f));
+        refused.Owner.SetActive(false);
+        window.Sale_refused_text = refused;
         window.Sell_text = UiFactory.Caption(sell.Owner, "Text", "SaleInfo_Sell", "", UiFactory.MediumText);
         var twice = UiFactory.Button(info, "Button_double", new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(270f, 96f),
             () => GameHooks.Ads.ShowRewardedOfType(Mothership_board.BonusStarReward), UiFactory.AccentDim);

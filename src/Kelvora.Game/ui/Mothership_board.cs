@@ -2,6 +2,7 @@ using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Progression;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
@@ -87,6 +88,11 @@ public sealed class Mothership_board : Behaviour
     public Text? Sell_text { get; set; }
 
     public Button? Button_double { get; set; }
+
+    public Button? Button_sell { get; set; }
+
+    /// <summary>Tells the player why the universe was not sold.</summary>
+    public Text? Sale_refused_text { get; set; }
 
     public DragScroll? scroll { get; set; }
 
@@ -182,23 +188,23 @@ public sealed class Mothership_board : Behaviour
     {
         SoundManager.Play(UIManager.ClickSound);
         SetText(Value_text, "$" + UIManager.FormatToK(GameManager.TotalValue, 0));
-        var credit = GameHooks.UniverseSale.GetCurrentUniverseCredit();
-        var bonus = (int)(MotherShip.MotherShipLevel * 0.1f * credit);
+        var credit = UIManager.GetCurrentUniverseCredit();
         SetText(Credit_text, Plain(credit));
-        SetText(Bonus_text, Plain(bonus));
-        SetText(Final_text, Plain(credit + bonus));
+        SetText(Bonus_text, Plain(UIManager.GrantedStarPoints(credit) - credit));
+        SetText(Final_text, Plain(UIManager.GrantedStarPoints(credit)));
         if (Sell_text is not null)
         {
             Sell_text.Color = credit != 0 ? Color4.White : new Color4(1f, 0f, 0f, 1f);
         }
 
-        var plain = FloatCompare.Approximately(GameHooks.UniverseSale.CreditBonus, 1f);
+        var plain = FloatCompare.Approximately(CreditCalculator.bonus, 1f);
         if (Button_double is not null)
         {
             Button_double.Interactable = plain;
             Button_double.Owner.FindChild("Bonus_image")?.SetActive(!plain);
         }
 
+        Sale_refused_text?.Owner.SetActive(false);
         Fade_image?.SetActive(true);
         Info_panel?.SetActive(true);
     }
@@ -215,6 +221,22 @@ public sealed class Mothership_board : Behaviour
             Button_double.Interactable = true;
         }
     }
+
+    /// <summary>The sell and double buttons while a sale runs, and again when it could not.</summary>
+    public void SetSaleButtons(bool interactable)
+    {
+        if (Button_sell is not null)
+        {
+            Button_sell.Interactable = interactable;
+        }
+
+        if (Button_double is not null)
+        {
+            Button_double.Interactable = interactable && FloatCompare.Approximately(CreditCalculator.bonus, 1f);
+        }
+    }
+
+    public void ShowSaleRefused() => Sale_refused_text?.Owner.SetActive(true);
 
     public void Show_Sell_Info_panel() => Sell_Info_panel?.SetActive(true);
 
@@ -249,7 +271,7 @@ public sealed class Mothership_board : Behaviour
     {
         if (GameManager.AD_remove == 1)
         {
-            GameHooks.UniverseSale.CreditBonus = 1.5f;
+            CreditCalculator.bonus = 1.5f;
         }
     }
 
@@ -257,7 +279,7 @@ public sealed class Mothership_board : Behaviour
     {
         if (GameManager.AD_remove != 1)
         {
-            GameHooks.UniverseSale.CreditBonus = 1f;
+            CreditCalculator.bonus = 1f;
         }
     }
 

@@ -24,10 +24,6 @@ public static class GameHooks
 
     public static ShopHooks Shop { get; private set; } = new();
 
-    public static AdHooks Ads { get; private set; } = new();
-
-    public static OnlineHooks Online { get; private set; } = new();
-
     public static UniverseSaleHooks UniverseSale { get; private set; } = new();
 
     public static SoundHooks Sound { get; private set; } = new();
@@ -41,8 +37,6 @@ public static class GameHooks
         Settings = new();
         Notices = new();
         Shop = new();
-        Ads = new();
-        Online = new();
         UniverseSale = new();
         Sound = new();
         Effects = new();

@@ -219,7 +219,6 @@ public sealed class RewardBreakTests : GameStateTest
     private HeadlessHost StartWithBreaks()
     {
         Store.AsReturningPlayer(highestStar: 6);
-        Store.SetInt(PrefKeys.HasRequestedReview, 1);
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
         return host;

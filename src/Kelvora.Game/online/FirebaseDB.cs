@@ -130,14 +130,14 @@ public sealed partial class FirebaseDB : Behaviour
             return;
         }
 
-        LogUpload(request.Result);
+        LogUpload(RecordClient.OutcomeOf(request));
     }
 
     public IEnumerator PutRequest(Uri url, string json)
     {
         var request = RecordClient.Put(url, json);
         yield return Wait.Until(() => request.IsCompleted);
-        LogUpload(request.Result);
+        LogUpload(RecordClient.OutcomeOf(request));
     }
 
     /// <summary>The version check: a required version above the installed one freezes the game behind the update board.</summary>
@@ -155,7 +155,7 @@ public sealed partial class FirebaseDB : Behaviour
             yield break;
         }
 
-        var answer = request.Result;
+        var answer = RecordClient.OutcomeOf(request);
         if (!answer.Success || !int.TryParse(answer.Body.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var target))
         {
             Log.Warning("Firebase TargetBundleCode 확인 실패: " + (answer.Success ? "the answer is not a number" : answer.Error));
@@ -241,8 +241,9 @@ public sealed partial class FirebaseDB : Behaviour
         });
         var request = RecordClient.Post(address, body);
         yield return Wait.Until(() => request.IsCompleted);
-        Log.Message("GA4 HTTP Result: " + request.Result.Result);
-        Log.Message("GA4 Response Body: " + request.Result.Body);
+        var outcome = RecordClient.OutcomeOf(request);
+        Log.Message("GA4 HTTP Result: " + outcome.Result);
+        Log.Message("GA4 Response Body: " + outcome.Body);
     }
 
     protected override void OnCreate()

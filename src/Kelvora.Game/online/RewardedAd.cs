@@ -178,8 +178,10 @@ public sealed partial class RewardedAd : Behaviour
         dispatcher ??= Runtime;
     }
 
+    /// <summary>A new scene has no break on screen, even when the last one was left in the middle of one.</summary>
     protected override void OnFirstFrame()
     {
+        isWatchingAd = false;
         adUnitId = GameServices.Settings.Ads.RewardedUnitId;
         LoadRewardedAd();
         ScheduleRepeating(LoadRewardedAd, ReloadInterval, ReloadInterval);

@@ -23,6 +23,10 @@ public static class RecordClient
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>The outcome of a finished request; one that ended in an unforeseen error counts as failed.</summary>
+    public static RequestOutcome OutcomeOf(Task<RequestOutcome> request) =>
+        request.IsCompletedSuccessfully ? request.Result : RequestOutcome.Failed("ConnectionError", "the request failed");
+
     public static Task<RequestOutcome> Put(Uri address, string json, CancellationToken cancel = default) =>
         Send(HttpMethod.Put, address, json, cancel);
 

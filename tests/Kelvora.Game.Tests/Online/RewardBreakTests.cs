@@ -206,6 +206,22 @@ public sealed class RewardBreakTests : GameStateTest
     }
 
     [Fact]
+    public void A_reload_in_the_middle_of_a_break_leaves_no_break_pending()
+    {
+        var host = StartWithBreaks();
+        Ads().ShowRewardedAd(0);
+
+        host.Runtime.LoadScene(GameBootstrap.MainScene);
+        host.StepFrames(2);
+
+        Assert.False(isWatchingAd);
+        Assert.False(host.IsShowing(Break));
+        host.AdvanceSeconds(SceneAccess.PastIntro);
+        Ads().ShowRewardedAd(1);
+        Assert.True(host.IsShowing(Break));
+    }
+
+    [Fact]
     public void A_second_break_cannot_start_while_one_is_on_screen()
     {
         var host = StartWithBreaks();

@@ -171,6 +171,11 @@ public static class Program
         try
         {
             var settings = SettingsLoader.Load(AppContext.BaseDirectory, options.DataDirectory);
+            if (!options.Headless)
+            {
+                LinkOpener.Use(SystemBrowser.Open);
+            }
+
             GameBootstrap.Register(runtime, new GameOptions(options.DataDirectory, seed, options.Headless, Settings: settings));
             DemoScene.Register(runtime);
             runtime.LoadScene(options.Demo ? DemoScene.Name : GameBootstrap.MainScene);

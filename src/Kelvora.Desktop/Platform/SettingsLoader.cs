@@ -18,6 +18,7 @@ public static class SettingsLoader
     public const string UserFileName = "settings.json";
     public const string EnvironmentPrefix = "KELVORA__";
     public const string DatabaseSecretKey = "Online:DatabaseSecret";
+    public const string AnalyticsSecretKey = "Online:AnalyticsSecret";
 
     public static GameSettings Load(string executableDirectory, string dataDirectory)
     {
@@ -27,19 +28,25 @@ public static class SettingsLoader
         var usable = new[] { shared, user, environment }.Where(IsUsable).ToList();
 
         var settings = Bind(usable) ?? new GameSettings();
-        var secret = ReadSecret(usable.Where(layer => layer != shared).ToList());
-        if (usable.Contains(shared) && Build([shared])[DatabaseSecretKey] is { Length: > 0 })
+        var own = usable.Where(layer => layer != shared).ToList();
+        foreach (var key in new[] { DatabaseSecretKey, AnalyticsSecretKey })
         {
-            Log.Warning($"[Settings] {shared.Name} holds {DatabaseSecretKey}; a secret is only read from {UserFileName} or the environment, so it is ignored");
+            if (usable.Contains(shared) && Build([shared])[key] is { Length: > 0 })
+            {
+                Log.Warning($"[Settings] {shared.Name} holds {key}; a secret is only read from {UserFileName} or the environment, so it is ignored");
+            }
         }
 
-        settings = settings with { Online = settings.Online.WithDatabaseSecret(secret) };
+        settings = settings with
+        {
+            Online = settings.Online.WithDatabaseSecret(ReadSecret(own, DatabaseSecretKey)).WithAnalyticsSecret(ReadSecret(own, AnalyticsSecretKey)),
+        };
         Log.Message($"[Settings] read from {string.Join(", ", usable.Select(static layer => layer.Name))}; database {(settings.Online.DatabaseUrl.Length > 0 ? settings.Online.DatabaseUrl : "none")}, secret {settings.Online.DatabaseSecret}, {settings.Coupons.Count} coupon codes");
         return settings;
     }
 
-    private static SecretText ReadSecret(IReadOnlyList<Layer> layers) =>
-        layers.Count > 0 && Build(layers)[DatabaseSecretKey] is { Length: > 0 } secret ? new SecretText(secret) : SecretText.None;
+    private static SecretText ReadSecret(IReadOnlyList<Layer> layers, string key) =>
+        layers.Count > 0 && Build(layers)[key] is { Length: > 0 } secret ? new SecretText(secret) : SecretText.None;
 
     private static GameSettings? Bind(IReadOnlyList<Layer> layers)
     {

@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Online;
 using Kelvora.Game.Platform;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
@@ -254,6 +255,11 @@ public sealed class OfflineRewardManager : Behaviour
     /// <summary>Going to the background stops the clock of play; coming back pays for the time away.</summary>
     protected override void OnPauseChanged(bool paused)
     {
+        if (RewardedAd.isWatchingAd)
+        {
+            return;
+        }
+
         if (paused)
         {
             SaveCurrentTime();

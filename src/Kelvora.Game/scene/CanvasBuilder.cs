@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
-using Kelvora.Game.Core;
+using Kelvora.Game.Online;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
@@ -221,7 +221,7 @@ public static class CanvasBuilder
         RewardIcon(board, "Dia_Image", SpriteIds.Dia, new Vector2(-130f, 20f), UiFactory.TextColor);
         RewardIcon(board, "Gold_Image", SpriteIds.Gold, new Vector2(130f, 20f), UiFactory.GoldColor);
         var watch = UiFactory.Button(board, "Watch_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 96f),
-            () => GameHooks.Ads.ShowRewardedOfType(BonusDiaReward), UiFactory.AccentDim);
+            () => RewardedAd.Instance?.Do_RewardedAd(BonusDiaReward), UiFactory.AccentDim);
         UiFactory.Caption(watch.Owner, "Text", "AdReward_Watch", "", UiFactory.MediumText);
 
         var reward = UiFactory.Stretched(board, "Reward_panel").Owner;

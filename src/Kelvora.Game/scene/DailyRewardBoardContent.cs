@@ -3,6 +3,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Online;
 using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 
@@ -48,7 +49,7 @@ public static class DailyRewardBoardContent
         claim.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
         UiFactory.Caption(claim.Owner, "Text", "Daily_Claim", "", UiFactory.MediumText);
         var doubled = UiFactory.Button(content, "Button_double", Anchors.TopRight, new Vector2(0f, y - 20f), new Vector2((Width / 2f) - 8f, 96f),
-            () => GameHooks.Ads.ShowRewardedOfType(6), UiFactory.ButtonColor);
+            () => RewardedAd.Instance?.Do_RewardedAd((int)RewardedAd.RewardType.BonusDailyReward), UiFactory.ButtonColor);
         doubled.Owner.GetRectTransform().Pivot = Anchors.TopRight;
         UiFactory.Picture(doubled.Owner, "Ad_icon", SpriteIds.Ad, Anchors.Left, new Vector2(14f, 0f), new Vector2(44f));
         UiFactory.Caption(doubled.Owner, "Text", "Daily_Double", "", UiFactory.MediumText);

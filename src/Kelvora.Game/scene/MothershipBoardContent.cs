@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.Localization;
 using Kelvora.Engine.UI;
-using Kelvora.Game.Core;
+using Kelvora.Game.Online;
 using Kelvora.Game.UI;
 using Kelvora.Game.World;
 
@@ -220,7 +220,7 @@ public static class MothershipBoardContent
         window.Sale_refused_text = refused;
         window.Sell_text = UiFactory.Caption(sell.Owner, "Text", "SaleInfo_Sell", "", UiFactory.MediumText);
         var twice = UiFactory.Button(info, "Button_double", new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(270f, 96f),
-            () => GameHooks.Ads.ShowRewardedOfType(Mothership_board.BonusStarReward), UiFactory.AccentDim);
+            () => RewardedAd.Instance?.Do_RewardedAd(Mothership_board.BonusStarReward), UiFactory.AccentDim);
         twice.Owner.GetRectTransform().Pivot = new Vector2(1f, 0f);
         UiFactory.Caption(twice.Owner, "Text", "SaleInfo_Double", "", UiFactory.SmallText);
         UiFactory.Picture(twice.Owner, "Bonus_image", SpriteIds.Check, Anchors.TopRight, new Vector2(6f, 6f), new Vector2(40f), UiFactory.Accent).Owner.SetActive(false);

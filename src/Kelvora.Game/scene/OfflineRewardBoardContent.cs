@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
-using Kelvora.Game.Core;
+using Kelvora.Game.Online;
 using Kelvora.Game.Progression;
 using Kelvora.Game.UI;
 
@@ -33,7 +33,7 @@ public static class OfflineRewardBoardContent
             TextAlignment.MiddleRight, UiFactory.MutedText);
 
         var doubled = UiFactory.Button(content, "Button_double", new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(270f, 96f),
-            () => GameHooks.Ads.ShowRewardedOfType(BonusOfflineReward), UiFactory.ButtonColor);
+            () => RewardedAd.Instance?.Do_RewardedAd(BonusOfflineReward), UiFactory.ButtonColor);
         doubled.Owner.GetRectTransform().Pivot = Vector2.Zero;
         UiFactory.Picture(doubled.Owner, "Ad_icon", SpriteIds.Ad, Anchors.Left, new Vector2(14f, 0f), new Vector2(44f));
         UiFactory.Caption(doubled.Owner, "Text", "Offline_Double", "", UiFactory.MediumText);

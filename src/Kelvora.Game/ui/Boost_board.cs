@@ -5,6 +5,7 @@ using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Online;
 using Kelvora.Game.World;
 
 namespace Kelvora.Game.UI;
@@ -83,7 +84,7 @@ public sealed class Boost_board : Behaviour
     public void Do_Boost(int type)
     {
         SoundManager.Play(UIManager.ClickSound);
-        GameHooks.Ads.ShowRewardedOfType(type);
+        RewardedAd.Instance?.ShowRewardedAd(type);
     }
 
     /// <summary>A paid offer; nothing at all happens without the dia.</summary>

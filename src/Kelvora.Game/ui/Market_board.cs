@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Online;
 
 namespace Kelvora.Game.UI;
 
@@ -129,7 +130,7 @@ public sealed class Market_board : Behaviour
     {
         if (GameManager.AD_remove != 1)
         {
-            GameHooks.Ads.ShowRewardedOfType(BonusMarketReward);
+            RewardedAd.Instance?.Do_RewardedAd(BonusMarketReward);
             return;
         }
 

@@ -185,7 +185,7 @@ public sealed class Setting_board : Behaviour
 
     public void OnDiscordButtonClick() => Device.Current.OpenLink(discordUrl);
 
-    public void CopyUserIDToClipboard() => GameHooks.Online.CopyUserIDToClipboard();
+    public void CopyUserIDToClipboard() => FirebaseDB.Instance?.CopyUserIDToClipboard();
 
     protected override void OnActivated()
     {
@@ -200,7 +200,7 @@ public sealed class Setting_board : Behaviour
         OfflineAlert_Toggle?.SetIsOnWithoutNotify(Prefs.Get(PrefKeys.OfflineAlertOn) == 1);
         if (_player_id is not null)
         {
-            _player_id.Value = "USER ID: " + GameHooks.Online.UserId();
+            _player_id.Value = "USER ID: " + FirebaseDB.USER_ID;
         }
 
         BindOnce();

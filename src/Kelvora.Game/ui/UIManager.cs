@@ -4,6 +4,7 @@ using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Online;
 using Kelvora.Game.Progression;
 using Kelvora.Game.World;
 
@@ -450,9 +451,9 @@ public sealed partial class UIManager : Behaviour
     {
         SetDisabledAll();
         SoundManager.Play(ClickSound);
-        var (dia, gold) = GameHooks.Ads.CalculateReward();
-        SetFirstChildLabel(Ad_Reward_board?.FindChild("Dia_Image"), "+" + FormatToK(dia, 0));
-        SetFirstChildLabel(Ad_Reward_board?.FindChild("Gold_Image"), "+" + FormatToK(gold, 1));
+        RewardedAd.CalculateDiaReward();
+        SetFirstChildLabel(Ad_Reward_board?.FindChild("Dia_Image"), "+" + FormatToK(RewardedAd.boost_reward_dia, 0));
+        SetFirstChildLabel(Ad_Reward_board?.FindChild("Gold_Image"), "+" + FormatToK(RewardedAd.boost_reward_gold, 1));
         SetActive(Ad_Reward_board, true);
         SetActive(Fade_Image, true);
     }
@@ -540,7 +541,7 @@ public sealed partial class UIManager : Behaviour
 
         SpacePowerPlant.SaveTotalPowerStatus();
         CraftManager.Instance?.CancleAllRecipes();
-        GameHooks.Online.SaveDataSync();
+        FirebaseDB.Instance?.Save_Data_Sync();
         if (!GameManager.SaveAll())
         {
             Log.Error("The game could not be saved on exit");

@@ -89,6 +89,24 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.DoesNotContain(log.Lines, static line => line.Text.Contains(Secret, StringComparison.Ordinal) || line.Text.Contains("shipped-secret", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_analytics_secret_is_kept_like_the_database_secret()
+    {
+        File.WriteAllText(Path.Combine(Exe, "appsettings.json"),
+            """{ "Online": { "AnalyticsUrl": "https://collect.example/mp/collect", "MeasurementId": "G-ABCDEFGHIJ", "AnalyticsSecret": "shipped-secret" } }""");
+        var shipped = SettingsLoader.Load(Exe, Data);
+        Assert.False(shipped.Online.AnalyticsConfigured);
+        Assert.Contains(log.Lines, static line => line.Level == LogLevel.Warning && line.Text.Contains("Online:AnalyticsSecret", StringComparison.Ordinal));
+
+        File.WriteAllText(Path.Combine(Data, "settings.json"), $$"""{ "Online": { "AnalyticsSecret": "{{Secret}}" } }""");
+        var settings = SettingsLoader.Load(Exe, Data);
+
+        Assert.True(settings.Online.AnalyticsConfigured);
+        Assert.Equal(Secret, settings.Online.AnalyticsSecret.Reveal());
+        Assert.DoesNotContain(Secret, settings.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(log.Lines, static line => line.Text.Contains(Secret, StringComparison.Ordinal) || line.Text.Contains("shipped-secret", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         Log.RemoveSink(log);

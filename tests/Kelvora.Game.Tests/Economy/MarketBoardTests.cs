@@ -4,6 +4,7 @@ using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
 using Kelvora.Game.Economy;
+using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
 using Kelvora.Game.UI;
@@ -141,14 +142,13 @@ public sealed class MarketBoardTests : GameStateTest
     public void Without_the_ad_removal_the_reroll_button_asks_for_an_ad_and_rerolls_nothing()
     {
         Store.AsReturningPlayer(highestStar: 5);
-        var asked = new List<int>();
-        GameHooks.Ads.ShowRewardedOfType = asked.Add;
         var host = OpenMarket();
         var before = Market.priceMultipliers.ToList();
 
         Assert.True(host.Click(Reroll));
 
-        Assert.Equal([Market_board.BonusMarketReward], asked);
+        Assert.Equal("0,0,0,0,1,0,0", Store.GetString(PrefKeys.AdCounts));
+        Assert.True(host.IsShowing(OnlineObjects.RewardBreakName));
         Assert.Equal(before, Market.priceMultipliers.ToList());
         Assert.Equal(0, Prefs.GetInt(PrefKeys.RerollMarketCnt));
         Assert.False(host.IsShowing(Reroll + "/Bonus_image"));

@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Platform;
 using Kelvora.Game.Progression;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
@@ -17,6 +18,10 @@ public sealed class UniverseSaleTests : GameStateTest
     private const string Statistics = "Side_Boards/Statistics_board/Content";
 
     private readonly TempDirectory folder = new();
+
+    // The new universe asks for a review again; the player's settings give it a page to open.
+    public UniverseSaleTests() =>
+        GameServices.Use(GameSettings.Defaults with { Links = new LinkSettings { ReviewUrl = "https://kelvora.example/review" } }, GameServices.Current);
 
     [Fact]
     public void A_sale_grants_64_points_keeps_the_commanders_backs_up_the_old_universe_and_the_new_one_plays_from_its_first_play()

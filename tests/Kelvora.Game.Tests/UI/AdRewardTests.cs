@@ -41,15 +41,14 @@ public sealed class AdRewardTests : GameStateTest
     public void Collecting_the_reward_closes_the_board_and_hides_the_ad_button()
     {
         Store.AsReturningPlayer(highestStar: 6);
-        GameHooks.Ads.CalculateReward = () => (30, 12500f);
         var host = StartMainScene();
         host.AdvanceSeconds(SceneAccess.PastIntro);
 
         Assert.True(host.Click("Side_Buttons/Ad_Button"));
         Assert.True(host.IsShowing("Side_Boards/Ad_Reward_board"));
         Assert.True(host.IsShowing("Fade_Image"));
-        Assert.Equal("+30", host.Label("Side_Boards/Ad_Reward_board/Dia_Image/Amount_Text"));
-        Assert.Equal("+12.5K", host.Label("Side_Boards/Ad_Reward_board/Gold_Image/Amount_Text"));
+        Assert.Equal("+5", host.Label("Side_Boards/Ad_Reward_board/Dia_Image/Amount_Text"));
+        Assert.Equal("+250", host.Label("Side_Boards/Ad_Reward_board/Gold_Image/Amount_Text"));
 
         host.Canvas("Side_Boards/Ad_Reward_board/Reward_panel").SetActive(true);
         Assert.True(host.Click("Side_Boards/Ad_Reward_board/Reward_panel/Claim_Button"));

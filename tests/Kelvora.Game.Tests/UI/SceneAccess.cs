@@ -27,8 +27,8 @@ public static class SceneAccess
 
     /// <summary>
     /// A save from earlier sessions: stars 0 … <paramref name="highestStar"/> bought, the tutorial at
-    /// <paramref name="tutorialLevel"/>, the intro film seen, and the login calendar long finished, so no daily window
-    /// opens over the board under test.
+    /// <paramref name="tutorialLevel"/>, the intro film seen, the login calendar long finished and the review asked for
+    /// long ago, so no daily window or thank-you board opens over the board under test.
     /// </summary>
     public static void AsReturningPlayer(this MemoryPrefsStore store, int highestStar, int tutorialLevel = TutorialSteps.Finished)
     {
@@ -42,6 +42,7 @@ public static class SceneAccess
         store.SetInt(PrefKeys.TutorialLevel, tutorialLevel);
         store.SetInt(PrefKeys.VideoPlayed, 1);
         store.WithLoginCalendarDone();
+        store.SetInt(PrefKeys.HasRequestedReview, 1);
     }
 
     /// <summary>All six login steps claimed long ago: neither the daily window nor its button shows again.</summary>

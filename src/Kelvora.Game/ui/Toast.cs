@@ -1,0 +1,42 @@
+using Kelvora.Engine;
+using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
+
+namespace Kelvora.Game.UI;
+
+/// <summary>A short line over the game that says a small thing happened ("Copied to clipboard.") and fades by itself.</summary>
+public sealed class Toast : Behaviour
+{
+    public const float ShowSeconds = 2f;
+
+    private static readonly InstanceSlot<Toast> Slot = new();
+
+    public static Toast? Instance => Slot.Current;
+
+    public Text? _text { get; set; }
+
+    /// <summary>Shows the string of <paramref name="key"/> for two seconds of real time.</summary>
+    public void Show(string key)
+    {
+        if (_text is not null)
+        {
+            _text.Value = LocalizationManager.Get(key);
+        }
+
+        Owner.SetActive(true);
+        StopAllRoutines();
+        StartRoutine(HideLater());
+    }
+
+    protected override void OnCreate()
+    {
+        Slot.Claim(this);
+        Owner.SetActive(false);
+    }
+
+    private System.Collections.IEnumerator HideLater()
+    {
+        yield return Wait.RealSeconds(ShowSeconds);
+        Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Kelvora.Game.Tests.Online;
+
+public enum RecordServerReplyKind
+{
+    Answer,
+    NeverAnswer,
+    CloseSocket,
+    SlowDrip,
+    HugeBody,
+}

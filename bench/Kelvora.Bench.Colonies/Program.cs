@@ -47,7 +47,9 @@ static (double Micros, double Bytes) Measure(string mode)
     store.SetInt(Skills.Colonies.Key, 1);
     store.SetInt(PrefKeys.Resource(2), 1000);
     store.SetInt(PrefKeys.Resource(0), 900);
-    GameHooks.Research.Skill = (t, l) => (t == 3 && l is 2 or 3) || (t == 0 && l == 1) ? 1 : 0;
+    store.SetInt(PrefKeys.Skill(3, 2), 1);
+    store.SetInt(PrefKeys.Skill(3, 3), 1);
+    store.SetInt(PrefKeys.Skill(0, 1), 1);
     using var host = HeadlessHost.Start(MainScene.Build, stepSeconds: 1.0 / 60.0, screenWidth: 720, screenHeight: 1280);
     host.AdvanceSeconds(3.0);
     var ui = UIManager.Instance!;

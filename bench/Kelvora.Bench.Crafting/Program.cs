@@ -28,7 +28,8 @@ for (var i = 0; i < Goods.PerKind; i++)
     store.SetInt(PrefKeys.CraftUnlocked($"Item_Recipe_{i}"), 1);
 }
 
-GameHooks.Research.Skill = static (type, level) => type == 1 && level is 1 or 2 ? 1 : 0;
+store.SetInt(PrefKeys.Skill(1, 1), 1);
+store.SetInt(PrefKeys.Skill(1, 2), 1);
 var runtime = new EngineRuntime(new FixedStepClock(1.0 / 60.0), seed: 1).MakeCurrent();
 runtime.RegisterScene(GameBootstrap.MainScene, MainScene.Build);
 runtime.LoadScene(GameBootstrap.MainScene);

@@ -11,7 +11,11 @@ using Kelvora.Game.World;
 const int WarmUpFrames = 200_000;
 const int MeasuredFrames = 200_000;
 
-GameHooks.Research.Skill = static (_, _) => 1;
+foreach (var skill in Skills.All)
+{
+    Prefs.Set(skill.Key, 1);
+}
+
 GameManager.EnabledStarCnt = 6;
 var runtime = new EngineRuntime(new FixedStepClock(1.0 / 60.0), seed: 1).MakeCurrent();
 runtime.SetScreenSize(720, 1280);

@@ -21,7 +21,6 @@ if (args.Contains("--fleet"))
     return;
 }
 
-
 var runtime = new EngineRuntime(new FixedStepClock(1.0 / 60.0), seed: 1).MakeCurrent();
 runtime.RegisterScene("Bench", scene =>
 {

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Kelvora.Engine.Hosting;
 using Kelvora.Game.Core;
-using Kelvora.Game.Economy;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.UI;
 

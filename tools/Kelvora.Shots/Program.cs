@@ -3,7 +3,6 @@ using Kelvora.Desktop;
 using Kelvora.Desktop.Rendering;
 using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
-using Kelvora.Game.Core;
 using Kelvora.Game.Scenes;
 using Kelvora.Game.World;
 using Raylib_cs;
@@ -23,8 +22,6 @@ var (dataDirectory, outDirectory, prefix) = (args[0], args[1], args[2]);
 Directory.CreateDirectory(outDirectory);
 var runtime = new EngineRuntime(new FixedStepClock(), seed: 7).MakeCurrent();
 GameBootstrap.Register(runtime, new GameOptions(dataDirectory, 7, Headless: false));
-GameHooks.Research.Skill = static (t, l) => Prefs.Get(PrefKeys.Skill(t, l));
-GameHooks.Crafting.CurrentCraftCnt = static () => 1;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(GameWindow.Width, GameWindow.Height, "Kelvora shots");

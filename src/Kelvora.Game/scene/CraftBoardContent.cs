@@ -100,9 +100,6 @@ public static class CraftBoardContent
         (window.Section_Product, window.Section_Item) = (products, items);
         window.scroll.viewport = view;
         window.scroll.content = products.GetRectTransform();
-        window.dragSpeed = 1f;
-        window.extraDragLimit = -75f;
-        window.dragDamping = 5f;
     }
 
     /// <summary>One recipe: its name ("Product_Recipe_3") says which good and is the key of its unlock.</summary>

@@ -46,8 +46,6 @@ public static class ResearchBoardContent
         scroll.viewport = view;
         window.viewport = view;
         window.longImage = treeRect;
-        window.dragSpeed = 1f;
-        window.dragDamping = 5f;
         window.enableXMovement = true;
 
         BuildLinks(treeRect.Owner, tree, layout);

@@ -55,24 +55,6 @@ public sealed class Craft_board : Behaviour, IBeginDragHandler
 
     public SceneObject? Section_Item { get; set; }
 
-    public float dragSpeed
-    {
-        get => scroll.dragSpeed;
-        set => scroll.dragSpeed = value;
-    }
-
-    public float extraDragLimit
-    {
-        get => scroll.extraDragLimit;
-        set => scroll.extraDragLimit = value;
-    }
-
-    public float dragDamping
-    {
-        get => scroll.dragDamping;
-        set => scroll.dragDamping = value;
-    }
-
     public Vector2 Section_Product_Position { get; private set; }
 
     public Vector2 Section_Item_Position { get; private set; }

@@ -42,25 +42,6 @@ public sealed class Research_board : Behaviour
 
     public RectTransform? viewport { get; set; }
 
-    public float dragSpeed
-    {
-        get => scroll.dragSpeed;
-        set => scroll.dragSpeed = value;
-    }
-
-    /// <summary>How far short of the end of the tree a drag stops (negative: that much past it).</summary>
-    public float extraDragLimit
-    {
-        get => scroll.extraDragLimit;
-        set => scroll.extraDragLimit = value;
-    }
-
-    public float dragDamping
-    {
-        get => scroll.dragDamping;
-        set => scroll.dragDamping = value;
-    }
-
     /// <summary>Whether the tree also moves sideways.</summary>
     public bool enableXMovement
     {

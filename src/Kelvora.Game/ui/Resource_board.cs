@@ -71,25 +71,6 @@ public sealed class Resource_board : Behaviour, IBeginDragHandler
     /// <summary>The visible area the sections scroll in.</summary>
     public RectTransform? viewport => scroll.viewport;
 
-    public float dragSpeed
-    {
-        get => scroll.dragSpeed;
-        set => scroll.dragSpeed = value;
-    }
-
-    /// <summary>How far past the end of the list the player may pull it (negative: that much further).</summary>
-    public float extraDragLimit
-    {
-        get => scroll.extraDragLimit;
-        set => scroll.extraDragLimit = value;
-    }
-
-    public float dragDamping
-    {
-        get => scroll.dragDamping;
-        set => scroll.dragDamping = value;
-    }
-
     public Vector2 Section_Resource_Position { get; private set; }
 
     public Vector2 Section_Product_Position { get; private set; }

@@ -131,25 +131,7 @@ public static class ResourceBoardContent
         var track = UiFactory.Element(sell, "Amount_slider", new Vector2(0f, 0f), new Vector2(24f, 30f), new Vector2(380f, 64f)).Owner;
         var back = track.AddComponent<Image>();
         back.Color = new Color4(0.03f, 0.05f, 0.09f, 0.01f);
-        var bar = UiFactory.Element(track, "Bar", Anchors.Left, Vector2.Zero, new Vector2(380f, 18f));
-        UiFactory.PanelLook(bar.Owner, UiFactory.PanelColor, 9f).RaycastTarget = false;
-        var fillArea = UiFactory.Stretched(bar.Owner, "Fill_Area");
-        var fill = UiFactory.Stretched(fillArea.Owner, "Fill");
-        var fillImage = fill.Owner.AddComponent<Image>();
-        fillImage.Color = UiFactory.Accent;
-        fillImage.CornerRadius = 9f;
-        fillImage.RaycastTarget = false;
-        var handleArea = UiFactory.Stretched(track, "Handle_Area");
-        var handle = UiFactory.Element(handleArea.Owner, "Handle", Anchors.Left, Vector2.Zero, new Vector2(52f, 0f));
-        handle.Pivot = Anchors.Center;
-        var knob = handle.Owner.AddComponent<Image>();
-        knob.SpriteId = SpriteIds.SliderHandle;
-        knob.RaycastTarget = false;
-        var slider = track.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.Value = 1f;
-        return slider;
+        return UiFactory.SliderParts(track, "Bar", Anchors.Left, new Vector2(380f, 18f), new Vector2(52f, 0f));
     }
 
     private static void BuildAutoSellSection(SceneObject content, Resource_board window)

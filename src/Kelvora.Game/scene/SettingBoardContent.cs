@@ -107,26 +107,7 @@ public static class SettingBoardContent
         var track = UiFactory.Element(row, name, Anchors.Right, new Vector2(-150f, 0f), new Vector2(220f, 60f)).Owner;
         track.GetRectTransform().Pivot = Anchors.Right;
         track.AddComponent<Image>().Color = Color4.Clear;
-        var bar = UiFactory.Element(track, "Background", Anchors.Center, Vector2.Zero, new Vector2(200f, 14f));
-        UiFactory.PanelLook(bar.Owner, UiFactory.PanelColor, 7f).RaycastTarget = false;
-        var fillArea = UiFactory.Stretched(bar.Owner, "Fill_Area");
-        var fill = UiFactory.Stretched(fillArea.Owner, "Fill");
-        var fillImage = fill.Owner.AddComponent<Image>();
-        fillImage.Color = UiFactory.Accent;
-        fillImage.CornerRadius = 7f;
-        fillImage.RaycastTarget = false;
-        var handleArea = UiFactory.Stretched(track, "Handle_Area");
-        UiFactory.Stretch(handleArea, 10f, 0f, 10f, 0f);
-        var handle = UiFactory.Element(handleArea.Owner, "Handle", Anchors.Left, Vector2.Zero, new Vector2(40f, 40f));
-        handle.Pivot = Anchors.Center;
-        var knob = handle.Owner.AddComponent<Image>();
-        knob.SpriteId = SpriteIds.SliderHandle;
-        knob.RaycastTarget = false;
-        var slider = track.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.Value = 1f;
-        return slider;
+        return UiFactory.SliderParts(track, "Background", Anchors.Center, new Vector2(200f, 14f), new Vector2(40f, 40f), handleInset: 10f);
     }
 
     private static void BuildButtons(SceneObject content, Setting_board settings, ref float top)

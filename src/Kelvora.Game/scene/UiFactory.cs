@@ -207,6 +207,35 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// The house slider on <paramref name="track"/>: a rounded bar named <paramref name="barName"/>, its cyan fill, and
+    /// the knob moving over a handle area <paramref name="handleInset"/> in from each end; it starts full.
+    /// </summary>
+    public static Slider SliderParts(SceneObject track, string barName, Vector2 barAnchor, Vector2 barSize, Vector2 handleSize, float handleInset = 0f)
+    {
+        var radius = barSize.Y / 2f;
+        var bar = Element(track, barName, barAnchor, Vector2.Zero, barSize);
+        PanelLook(bar.Owner, PanelColor, radius).RaycastTarget = false;
+        var fillArea = Stretched(bar.Owner, "Fill_Area");
+        var fill = Stretched(fillArea.Owner, "Fill");
+        var fillImage = fill.Owner.AddComponent<Image>();
+        fillImage.Color = Accent;
+        fillImage.CornerRadius = radius;
+        fillImage.RaycastTarget = false;
+        var handleArea = Stretched(track, "Handle_Area");
+        Stretch(handleArea, handleInset, 0f, handleInset, 0f);
+        var handle = Element(handleArea.Owner, "Handle", Anchors.Left, Vector2.Zero, handleSize);
+        handle.Pivot = Anchors.Center;
+        var knob = handle.Owner.AddComponent<Image>();
+        knob.SpriteId = SpriteIds.SliderHandle;
+        knob.RaycastTarget = false;
+        var slider = track.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.Value = 1f;
+        return slider;
+    }
+
+    /// <summary>
     /// A board: a framed panel with its localized title along the top, a close button in the top right corner
     /// and an empty "Content" area below the title for the feature that owns the board to fill.
     /// </summary>

@@ -250,14 +250,19 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public static bool SaveAll()
     {
-        if (CanSavePrimaryData)
-        {
-            StoredAmounts.Repair();
-            SavePrimaryGameData();
-            SavePrimaryData();
-        }
-
+        WriteAmountsInMemory();
         return Prefs.Save();
+    }
+
+    /// <summary>
+    /// The periodic save: the amounts and currencies in memory are written as in <see cref="SaveAll"/>, but the
+    /// commit is handed to the store's writer thread, so the frame never waits for the disk. Every other save
+    /// (quit, going to the background, before the whole save is replaced) flushes with <see cref="SaveAll"/>.
+    /// </summary>
+    public static void SaveAllInBackground()
+    {
+        WriteAmountsInMemory();
+        Prefs.SaveInBackground();
     }
 
     /// <summary>
@@ -269,6 +274,16 @@ public sealed class GameManager : Behaviour
     {
         CraftManager.Instance?.CancleAllRecipes();
         return SaveAll();
+    }
+
+    private static void WriteAmountsInMemory()
+    {
+        if (CanSavePrimaryData)
+        {
+            StoredAmounts.Repair();
+            SavePrimaryGameData();
+            SavePrimaryData();
+        }
     }
 
     /// <summary>

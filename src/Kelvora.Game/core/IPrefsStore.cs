@@ -38,6 +38,14 @@ public interface IPrefsStore : IDisposable
     bool Save();
 
     /// <summary>
+    /// Begins a save of every change so far and returns without waiting for the disk, for saves the frame loop must
+    /// not stall on. The outcome shows in <see cref="SaveCount"/> and <see cref="SavesFailing"/> once it is known;
+    /// a save that fails keeps the changes waiting, as <see cref="Save"/> does. Reads see every write at once either
+    /// way, and the next <see cref="Save"/> waits for this one first.
+    /// </summary>
+    void SaveInBackground();
+
+    /// <summary>
     /// Runs <paramref name="changes"/> so that all of its writes, deletes and wipes land together: saves asked for
     /// inside are held back and one save follows at the end. If it throws, the store is as it was before.
     /// </summary>

@@ -56,6 +56,9 @@ public static class Prefs
     /// <summary>Flushes: every change so far is on disk when this returns true.</summary>
     public static bool Save() => store.Save();
 
+    /// <inheritdoc cref="IPrefsStore.SaveInBackground"/>
+    public static void SaveInBackground() => store.SaveInBackground();
+
     /// <inheritdoc cref="IPrefsStore.Transaction"/>
     public static void Transaction(Action changes) => store.Transaction(changes);
 }

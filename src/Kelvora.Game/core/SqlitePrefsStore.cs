@@ -31,6 +31,7 @@ public sealed class SqlitePrefsStore : PrefsStore
     {
         FilePath = path;
         this.busyTimeoutSeconds = busyTimeoutSeconds;
+        CommitsInBackground = true;
     }
 
     public string FilePath { get; }
@@ -69,6 +70,8 @@ public sealed class SqlitePrefsStore : PrefsStore
 
     public override void Dispose()
     {
+        // A commit still being written finishes before the file is closed.
+        StopWriter();
         connection?.Dispose();
         connection = null;
         closed = true;

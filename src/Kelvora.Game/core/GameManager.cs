@@ -245,8 +245,8 @@ public sealed class GameManager : Behaviour
 
     /// <summary>
     /// Writes the amounts and currencies held in memory, then flushes. This runs before every flush the game makes
-    /// on its own (quit, window close, going to the background, the periodic save), because deliveries and other
-    /// gains change the amounts in memory long before any feature writes them.
+    /// on its own (quit, window close, going to the background, before the whole save is replaced), because
+    /// deliveries and other gains change the amounts in memory long before any feature writes them.
     /// </summary>
     public static bool SaveAll()
     {

@@ -4,7 +4,8 @@ namespace Kelvora.Game.Core;
 
 /// <summary>
 /// A store that lives only in this process, for tests and for running without a data folder. It keeps a separate
-/// copy of what has been saved, so a test can see what a restart after a crash would find.
+/// copy of what has been saved, so a test can see what a restart after a crash would find. Its background saves
+/// commit at once, so a test sees each one land in the frame that asked for it.
 /// </summary>
 public sealed class MemoryPrefsStore : PrefsStore
 {

@@ -175,7 +175,7 @@ internal static class ScriptParser
         {
             command = KeyCode.QuestionMark;
         }
-        else if (word.All(char.IsAsciiLetterOrDigit) && Enum.TryParse(word, ignoreCase: true, out KeyCode named) && named is not (KeyCode.None or KeyCode.QuestionMark))
+        else if (word.Length > 0 && char.IsAsciiLetter(word[0]) && word.All(char.IsAsciiLetterOrDigit) && Enum.TryParse(word, ignoreCase: true, out KeyCode named) && named is not (KeyCode.None or KeyCode.QuestionMark))
         {
             command = named;
         }

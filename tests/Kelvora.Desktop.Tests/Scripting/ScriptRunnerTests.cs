@@ -110,6 +110,26 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(["capture /tmp/k.png", "frame 0", "capture dated", "frame 1"], screen.Frames);
     }
 
+    [Fact]
+    public void Command_keys_reach_their_frame_and_a_hover_keeps_the_pointer_over_its_element_until_the_next_pointer_action()
+    {
+        Assert.Null(ScriptParser.Parse(["key r", "key Enter", "hover Buy", "frames 2", "click Buy"], "/tmp", out var steps));
+        var runner = new ScriptRunner(steps, host.Runtime);
+        var seen = new List<string>();
+        while (runner.PrepareFrame())
+        {
+            var input = host.Input;
+            seen.Add($"{string.Join('+', input.KeysPressed)}{input.TypedText.Replace("\n", "\\n", StringComparison.Ordinal)} {(runner.OwnsPointer ? "owned" : "free")}"
+                + (input.PointerPressed ? " press" : ""));
+            host.StepFrames();
+        }
+
+        Assert.Equal(["R free", "Enter\\n free", " owned", " owned", " owned", " owned press", " owned"], seen);
+        Assert.Equal(["Buy"], clicks);
+        Assert.Equal("Buy", EventSystem.For(host.Runtime).Hovered?.Owner.Name);
+        Assert.False(runner.OwnsPointer);
+    }
+
     private ScriptRunner Play(string script)
     {
         Assert.Null(ScriptParser.Parse(script.Split('\n'), "/tmp", out var steps));

@@ -7,7 +7,7 @@ namespace Kelvora.Game.Scenes;
 
 /// <summary>
 /// The keyboard's side of the screen: the key commands, the refusal of switched-off buttons, and the key list over
-/// everything (two columns of a key and what it does).
+/// the boards (two columns of a key and what it does).
 /// </summary>
 public static class KeyListContent
 {
@@ -51,6 +51,12 @@ public static class KeyListContent
                 color: UiFactory.Accent);
             UiFactory.LocalizedLabel(row, "Text", label, UiFactory.SmallText, Anchors.Left, new Vector2(CapWidth + 12f, 0f),
                 new Vector2(columnWidth - CapWidth - 12f, RowHeight - 8f), TextAlignment.MiddleLeft);
+        }
+
+        // Over the boards and reward windows, under the quit question and everything after it.
+        if (canvas.FindChild("Back_board") is { } back)
+        {
+            panel.SetSiblingIndex(back.SiblingIndex);
         }
 
         panel.SetActive(false);

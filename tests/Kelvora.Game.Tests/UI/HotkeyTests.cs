@@ -78,7 +78,7 @@ public sealed class HotkeyTests : GameStateTest
     }
 
     [Fact]
-    public void A_board_key_switches_from_an_open_board_but_not_past_the_quit_question()
+    public void A_board_key_switches_from_an_open_board_but_not_past_the_quit_question_which_stays_over_the_key_list()
     {
         var host = StartLateGame();
         host.PressKey(KeyCode.R);
@@ -93,6 +93,9 @@ public sealed class HotkeyTests : GameStateTest
 
         Assert.False(host.IsShowing("Main_Boards/Craft_board"));
         Assert.True(host.IsShowing("Side_Boards/Quest_board"));
+        host.PressKey(KeyCode.F1);
+        Assert.True(host.IsShowing(KeyList));
+        Assert.True(host.Click("Back_board/Panel/Cancel_Button"));
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public static class KeyListContent
 
         var panel = UiFactory.Board(canvas, Hotkeys.KeyListName, "Title_Keys", new Vector2(UiFactory.BoardWidth, UiFactory.FullBoardHeight),
             keys.Hide_Key_list, new Vector2(0f, -30f));
-        panel.GetComponent<Image>()!.Color = UiFactory.DialogColor;
+        panel.GetComponent<Image>()!.Color = UiFactory.DialogColor.WithAlpha(1f);
         var content = UiFactory.ContentOf(panel);
         var rows = Hotkeys.Boards.Select(b => (Cap: b.Key.ToString(), b.LabelKey)).Concat(OtherKeys).ToList();
         var perColumn = (rows.Count + 1) / 2;

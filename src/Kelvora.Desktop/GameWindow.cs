@@ -181,6 +181,11 @@ internal sealed class GameWindow : IScriptScreen
         var input = runtime.Input;
         var fitted = ViewRect();
         var pointer = Letterbox.ToView(Raylib.GetMousePosition(), fitted, runtime.ScreenWidth, runtime.ScreenHeight);
+        if (!Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            // A mouse that left the window rests nowhere: nothing stays lit under where it went out.
+            pointer = new Vector2(-1f, -1f);
+        }
         if (script is { OwnsPointer: true })
         {
             input.ClearFingers();

@@ -75,13 +75,19 @@ internal sealed class ScriptRunner
         ScriptVerb.Tap => Reach(step, PlayerActions.LocateWorld(runtime, step.Target), point => PlayerActions.Tap(runtime, point)),
         ScriptVerb.Hold => Reach(step, PlayerActions.LocateUi(runtime, CanvasRoot + step.Target), point => PlayerActions.Hold(runtime, point, step.Seconds)),
         ScriptVerb.Drag => Reach(step, PlayerActions.LocateUi(runtime, CanvasRoot + step.Target), point => PlayerActions.Drag(runtime, point, point + step.Offset)),
-        ScriptVerb.Hover => Reach(step, PlayerActions.LocateUi(runtime, CanvasRoot + step.Target), point => PlayerActions.Hover(runtime, point)),
+        ScriptVerb.Hover => Reach(step, LocateUiOrWorld(step.Target), point => PlayerActions.Hover(runtime, point)),
         ScriptVerb.Back => PlayerActions.Back(runtime),
         ScriptVerb.Type => PlayerActions.Type(runtime, step.Target),
         ScriptVerb.Key => Press(step),
         ScriptVerb.Screenshot => Capture(step, step.Target),
         _ => Fail(step, $"'{step.Verb}' is not an action this game knows."),
     };
+
+    /// <summary>A UI element at the path, or else the world object of that name (a hover may rest on either).</summary>
+    private PointerTarget LocateUiOrWorld(string target) =>
+        PlayerActions.LocateUi(runtime, CanvasRoot + target) is { Exists: true } ui ? ui
+        : PlayerActions.LocateWorld(runtime, target) is { Exists: true } world ? world
+        : PlayerActions.LocateUi(runtime, CanvasRoot + target);
 
     private PlayerAction? Reach(ScriptStep step, PointerTarget target, Func<Vector2, PlayerAction> act) =>
         target.IsReachable ? act(target.Point) : Fail(step, target.Problem ?? "it cannot be reached.");

@@ -78,6 +78,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("click Buy\n\nclick Nothing\nclick Buy", 3, "There is no UI element at 'Canvas/Nothing'.")]
     [InlineData("click Sell\nclick Buy", 1, "'Canvas/Sell' is hidden.")]
     [InlineData("click Buy\ntap Star_0", 2, "There is no world object named 'Star_0'.")]
+    [InlineData("hover Nothing", 1, "There is no UI element at 'Canvas/Nothing'.")]
     [InlineData("click Buy\nscreenshot /tmp/k.png", 2, "A screenshot needs the window; this run is headless.")]
     [InlineData("click Buy\nkey F12", 2, "A screenshot needs the window; this run is headless.")]
     public void A_line_that_cannot_be_done_stops_the_script_there_and_says_why(string script, int line, string reason)

@@ -19,7 +19,8 @@ internal static class CommandLine
           --contact-sheet F  paint every sprite into one captioned PNG, file F, and quit (no window needed)
           --script F       play the actions in file F, one a line, then quit normally (headless or in the window):
                              wait SECONDS, frames N, click PATH, tap NAME, hold PATH SECONDS, drag PATH DX DY,
-                             back, type TEXT, key NAME (Enter, Backspace, Delete, Escape, F12), screenshot FILE;
+                             hover PATH, back, type TEXT, key NAME (Enter, Backspace, Delete, Escape, F12, or a game
+                             key: A to Z, Space, F1, F11, ?), screenshot FILE;
                              PATH is a UI element under the canvas, NAME a world object; '#' starts a comment
           --export F       write the save to file F and quit (the game must not be running on the folder)
           --import F       check save file F, back the current save up into backups/, load F in its place, quit

@@ -10,6 +10,7 @@ using Kelvora.Engine.Localization;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Platform;
+using Kelvora.Game.UI;
 using Raylib_cs;
 
 namespace Kelvora.Desktop;
@@ -36,6 +37,9 @@ internal sealed class GameWindow : IScriptScreen
     private int appliedFrameRate;
     private int libraryScreenshots;
     private string? scriptCapture;
+    private bool toastCapture;
+    private bool handCursor;
+    private WindowPlacement? windowedPlacement;
 
     public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script = null)
     {
@@ -58,8 +62,9 @@ internal sealed class GameWindow : IScriptScreen
         Raylib.InitWindow(Width, Height, Title);
         try
         {
+            // Every board fits at the smallest size: the game's 9:16 view is scaled, never cut.
+            Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
             RestorePlacement();
-            Raylib.SetWindowMinSize(WindowPlacement.MinimumSize, WindowPlacement.MinimumSize * 16 / 9);
             // Escape is the back key, as on a phone; closing the window is how the player quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             runtime.SetScreenSize(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
@@ -84,7 +89,11 @@ internal sealed class GameWindow : IScriptScreen
         }
     }
 
-    public void CaptureNextFrame(string? path) => scriptCapture = path ?? DatedScreenshotPath();
+    public void CaptureNextFrame(string? path)
+    {
+        scriptCapture = path ?? DatedScreenshotPath();
+        toastCapture = path is null;
+    }
 
     private void Loop(FrameRenderer renderer, AudioDevice audio, CancellationToken stop)
     {
@@ -110,13 +119,20 @@ internal sealed class GameWindow : IScriptScreen
             }
 
             ReadInput();
+            if (runtime.Input.WasKeyPressed(KeyCode.F11))
+            {
+                ToggleFullscreen();
+            }
             runtime.Step();
+            FollowPointerShape();
             audio.Update(runtime);
             // The script readies the next frame's input now, so that its end makes this the last frame drawn.
             var last = Raylib.WindowShouldClose() || runtime.QuitRequested || limit.IsReached(runtime.Time) || stop.IsCancellationRequested
                 || script?.PrepareFrame() == false;
             var capture = last && options.Screenshot is { } path ? path : scriptCapture;
+            var toast = toastCapture && capture == scriptCapture;
             scriptCapture = null;
+            toastCapture = false;
             if (capture is not null)
             {
                 // A screenshot should show the finished pictures, not the ones still being painted.
@@ -127,6 +143,10 @@ internal sealed class GameWindow : IScriptScreen
             if (f12)
             {
                 KeepLibraryScreenshot();
+            }
+            else if (toast && capture is not null && File.Exists(capture))
+            {
+                ShowScreenshotToast(capture);
             }
             if (last)
             {
@@ -161,6 +181,11 @@ internal sealed class GameWindow : IScriptScreen
         var input = runtime.Input;
         var fitted = ViewRect();
         var pointer = Letterbox.ToView(Raylib.GetMousePosition(), fitted, runtime.ScreenWidth, runtime.ScreenHeight);
+        if (!Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            // A mouse that left the window rests nowhere: nothing stays lit under where it went out.
+            pointer = new Vector2(-1f, -1f);
+        }
         if (script is { OwnsPointer: true })
         {
             input.ClearFingers();
@@ -178,7 +203,7 @@ internal sealed class GameWindow : IScriptScreen
         input.BackPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         input.PasteRequested |= control && Raylib.IsKeyPressed(KeyboardKey.V);
-        input.TypedText += ReadTypedText();
+        input.TypedText += ReadTypedText(input);
         lastPointer = pointer;
     }
 
@@ -186,16 +211,22 @@ internal sealed class GameWindow : IScriptScreen
     /// Typed characters, then the editing keys the way text fields read them: '\b', '\u007f' and '\n'. Keys are
     /// read from the key queue, so quick presses within one frame all count, and held keys repeat.
     /// </summary>
-    private string ReadTypedText()
+    private string ReadTypedText(InputState input)
     {
         typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
             typed.Append(char.ConvertFromUtf32(c));
+            if (c == '?')
+            {
+                // '?' by the character it makes, so it works on every keyboard layout.
+                input.PressKey(KeyCode.QuestionMark);
+            }
         }
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             AppendEditingKey(key);
+            input.PressKey(CommandOf(key));
         }
         foreach (var key in (ReadOnlySpan<KeyboardKey>)[KeyboardKey.Backspace, KeyboardKey.Delete])
         {
@@ -207,6 +238,17 @@ internal sealed class GameWindow : IScriptScreen
 
         return typed.Length == 0 ? "" : typed.ToString();
     }
+
+    /// <summary>The game's name for a key the player pressed; letters by their place on the keyboard, as the game lists them.</summary>
+    private static KeyCode CommandOf(KeyboardKey key) => key switch
+    {
+        >= KeyboardKey.A and <= KeyboardKey.Z => KeyCode.A + (key - KeyboardKey.A),
+        KeyboardKey.Space => KeyCode.Space,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => KeyCode.Enter,
+        KeyboardKey.F1 => KeyCode.F1,
+        KeyboardKey.F11 => KeyCode.F11,
+        _ => KeyCode.None,
+    };
 
     private void AppendEditingKey(KeyboardKey key)
     {
@@ -271,6 +313,7 @@ internal sealed class GameWindow : IScriptScreen
         {
             File.Move(saved, kept);
             Log.Message($"Screenshot saved to {kept}");
+            ShowScreenshotToast(kept);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -278,29 +321,73 @@ internal sealed class GameWindow : IScriptScreen
         }
     }
 
+    private static void ShowScreenshotToast(string path) => Toast.Instance?.Show("Toast_Screenshot", Path.GetFileName(path));
+
+    /// <summary>A hand over whatever a click would reach (a usable control, a tappable world object), the arrow elsewhere.</summary>
+    private void FollowPointerShape()
+    {
+        var hand = EventSystem.For(runtime).IsPointerOverClickable || runtime.HoveredWorldObject is not null;
+        if (hand != handCursor)
+        {
+            handCursor = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+    }
+
+    /// <summary>
+    /// F11: a borderless window over the whole monitor, and back to the window's size and place before it. The
+    /// place kept on quitting is the windowed one.
+    /// </summary>
+    private void ToggleFullscreen()
+    {
+        if (windowedPlacement is null)
+        {
+            var position = Raylib.GetWindowPosition();
+            windowedPlacement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(windowedPlacement.Width, windowedPlacement.Height);
+            Raylib.SetWindowPosition(windowedPlacement.X, windowedPlacement.Y);
+            windowedPlacement = null;
+        }
+    }
+
     private string DatedScreenshotPath() =>
         Path.Combine(options.DataDirectory, string.Create(CultureInfo.InvariantCulture, $"kelvora-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
 
+    /// <summary>
+    /// The saved size and place (or the default size where the system put the window), brought onto the monitors
+    /// there are now: no bigger than its monitor, and on one that still exists.
+    /// </summary>
     private void RestorePlacement()
     {
-        if (WindowPlacement.Load(options.DataDirectory) is not { } placement)
-        {
-            return;
-        }
-        Raylib.SetWindowSize(placement.Width, placement.Height);
         var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(m =>
         {
             var at = Raylib.GetMonitorPosition(m);
             return new Rect(at.X, at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-        });
-        if (placement.IsReachableOn(monitors))
+        }).ToList();
+        var saved = WindowPlacement.Load(options.DataDirectory);
+        var position = Raylib.GetWindowPosition();
+        var wanted = saved ?? new WindowPlacement((int)position.X, (int)position.Y, Width, Height);
+        var placement = wanted.FitTo(monitors);
+        if (placement == wanted && saved is null)
         {
-            Raylib.SetWindowPosition(placement.X, placement.Y);
+            return;
         }
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
     }
 
     private void SavePlacement()
     {
+        if (windowedPlacement is { } windowed)
+        {
+            windowed.Save(options.DataDirectory);
+            return;
+        }
         if (Raylib.IsWindowMinimized())
         {
             return;

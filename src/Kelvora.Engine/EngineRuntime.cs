@@ -73,6 +73,12 @@ public sealed class EngineRuntime
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The world object a tap would reach under the resting pointer this frame (no UI over it, not pressed), or null;
+    /// the desktop brightens it and shows a hand.
+    /// </summary>
+    public SceneObject? HoveredWorldObject { get; private set; }
+
     /// <summary>The first active, enabled camera.</summary>
     public Camera? MainCamera
     {
@@ -204,6 +210,7 @@ public sealed class EngineRuntime
             RunPosted();
             RunSystems(FramePhase.AfterInput);
             DeliverWorldTap();
+            FindHoveredWorldObject();
             overlaps.Run(this);
             RunSystems(FramePhase.AfterOverlaps);
             RunFirstFrames();
@@ -355,6 +362,18 @@ public sealed class EngineRuntime
                 behaviour.RunTap();
             }
         }
+    }
+
+    private void FindHoveredWorldObject()
+    {
+        HoveredWorldObject = null;
+        if (Input.PointerHeld || IsPointerOverUi || MainCamera is not { } camera || !camera.ContainsScreenPoint(Input.PointerPosition))
+        {
+            return;
+        }
+
+        var world = camera.ScreenToWorld(Input.PointerPosition);
+        HoveredWorldObject = Physics2D.Topmost(Colliders, new Vector2(world.X, world.Y), null, HasTapHandler)?.Owner;
     }
 
     internal static bool HasTapHandler(Collider2D collider)

@@ -27,4 +27,9 @@ public static class Input
     public static string TypedText => State.TypedText;
 
     public static bool PasteRequested => State.PasteRequested;
+
+    /// <summary>The command keys that went down this frame.</summary>
+    public static IReadOnlyList<KeyCode> KeysPressed => State.KeysPressed;
+
+    public static bool WasKeyPressed(KeyCode key) => State.WasKeyPressed(key);
 }

@@ -4,12 +4,13 @@ namespace Kelvora.Engine;
 
 /// <summary>
 /// What the player did this frame. The host (the desktop window, a test) fills it before each frame; the
-/// runtime clears the one-frame parts (pressed, released, back, wheel, typed text, paste) when the frame ends.
+/// runtime clears the one-frame parts (pressed, released, back, wheel, typed text, paste, keys) when the frame ends.
 /// Positions are screen pixels of the game view, y down from its top-left corner.
 /// </summary>
 public sealed class InputState
 {
     private readonly List<Finger> fingers = [];
+    private readonly List<KeyCode> keysPressed = [];
 
     public Vector2 PointerPosition { get; set; }
 
@@ -31,6 +32,20 @@ public sealed class InputState
     public string TypedText { get; set; } = "";
 
     public bool PasteRequested { get; set; }
+
+    /// <summary>The command keys that went down this frame, in the order they came.</summary>
+    public IReadOnlyList<KeyCode> KeysPressed => keysPressed;
+
+    /// <summary>Notes that <paramref name="key"/> went down this frame.</summary>
+    public void PressKey(KeyCode key)
+    {
+        if (key != KeyCode.None && !keysPressed.Contains(key))
+        {
+            keysPressed.Add(key);
+        }
+    }
+
+    public bool WasKeyPressed(KeyCode key) => keysPressed.Contains(key);
 
     public int FingerCount => fingers.Count;
 
@@ -72,6 +87,7 @@ public sealed class InputState
         WheelDelta = 0;
         TypedText = "";
         PasteRequested = false;
+        keysPressed.Clear();
         for (var i = 0; i < fingers.Count; i++)
         {
             fingers[i] = fingers[i] with { Delta = Vector2.Zero };

@@ -43,6 +43,21 @@ public sealed class WorldTapTests : IDisposable
         Assert.Equal(expected is null ? [] : [expected], taps);
     }
 
+    [Theory]
+    [InlineData(1.6f, 3f, "Star")]
+    [InlineData(2.9f, 3f, "Asteroid")]
+    [InlineData(-4f, -4f, null)]
+    public void The_resting_pointer_hovers_what_a_tap_there_would_reach_and_nothing_under_the_ui(float x, float y, string? expected)
+    {
+        var screen = host.Runtime.MainCamera!.WorldToScreen(new Vector3(x, y, 0f));
+        host.HoverScreen(screen);
+        Assert.Equal(expected, host.Runtime.HoveredWorldObject?.Name);
+
+        host.Runtime.PointerOverUi = () => true;
+        host.HoverScreen(screen);
+        Assert.Null(host.Runtime.HoveredWorldObject);
+    }
+
     [Fact]
     public void A_tap_over_the_ui_never_reaches_the_world()
     {

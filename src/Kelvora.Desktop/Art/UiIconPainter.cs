@@ -71,6 +71,8 @@ public static class UiIconPainter
         [SpriteIds.ArrowRight] = () => Arrow(90f),
         [SpriteIds.Timer] = () => Shapes.Ring(new Vector2(0.5f, 0.54f), 0.3f, W).Union(Shapes.Line(0.5f, 0.54f, 0.5f, 0.36f, W * 0.8f))
             .Union(Shapes.Line(0.5f, 0.54f, 0.63f, 0.6f, W * 0.8f)).Union(Shapes.Rect(0.42f, 0.1f, 0.58f, 0.18f, 0.02f)),
+        [SpriteIds.Keyboard] = () => Shapes.Rect(0.1f, 0.28f, 0.9f, 0.74f, 0.07f)
+            .Subtract(Keys(0.36f, 0.2f, 0.8f, 4)).Subtract(Keys(0.47f, 0.26f, 0.74f, 3)).Subtract(Shapes.Rect(0.3f, 0.59f, 0.7f, 0.66f, 0.02f)),
         [SpriteIds.Info] = () => Shapes.Circle(C, 0.38f).Subtract(Shapes.Rect(0.45f, 0.44f, 0.55f, 0.74f, 0.02f)).Subtract(Shapes.Circle(0.5f, 0.32f, 0.06f)),
         [SpriteIds.Sound] = () => Shapes.Polygon(0.14f, 0.4f, 0.3f, 0.4f, 0.5f, 0.2f, 0.5f, 0.8f, 0.3f, 0.6f, 0.14f, 0.6f)
             .Union(Shapes.Arc(new Vector2(0.5f, 0.5f), 0.16f, W * 0.7f, 40f, 140f)).Union(Shapes.Arc(new Vector2(0.5f, 0.5f), 0.3f, W * 0.7f, 40f, 140f)),
@@ -161,6 +163,20 @@ public static class UiIconPainter
             body = body.Union(tooth);
         }
         return body;
+    }
+
+    /// <summary>A row of <paramref name="count"/> key caps, 0.08 high, spread evenly from <paramref name="left"/> to <paramref name="right"/>.</summary>
+    private static Shape Keys(float top, float left, float right, int count)
+    {
+        var step = (right - left) / count;
+        var keys = Shapes.Rect(left + 0.015f, top, left + step - 0.015f, top + 0.08f, 0.015f);
+        for (var i = 1; i < count; i++)
+        {
+            var x = left + (i * step);
+            keys = keys.Union(Shapes.Rect(x + 0.015f, top, x + step - 0.015f, top + 0.08f, 0.015f));
+        }
+
+        return keys;
     }
 
     private static Shape Arrow(float degrees) =>

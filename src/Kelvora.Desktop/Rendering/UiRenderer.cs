@@ -14,6 +14,9 @@ namespace Kelvora.Desktop.Rendering;
 internal sealed class UiRenderer
 {
     private const float PressedScale = 0.96f;
+
+    /// <summary>How much light a hovered control's picture adds over itself.</summary>
+    private const float HoverGlow = 0.22f;
     private const float CaretBlinkSeconds = 0.53f;
 
     private readonly SpriteAtlas atlas;
@@ -70,6 +73,10 @@ internal sealed class UiRenderer
             {
                 case Image image:
                     DrawImage(image, corners, color);
+                    if (IsHovered(image))
+                    {
+                        DrawHoverGlow(image, corners, color.A);
+                    }
                     break;
                 case Text text:
                     DrawText(text, corners, color, runtime, focused);
@@ -225,6 +232,18 @@ internal sealed class UiRenderer
 
     /// <summary>Forgets laid-out labels (the font's metrics changed when it loaded new characters).</summary>
     public void ForgetLayouts() => layouts.Clear();
+
+    /// <summary>The control under the resting pointer lights up a little: its picture once more, added on top.</summary>
+    private void DrawHoverGlow(Image image, Span<Vector2> corners, float alpha)
+    {
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawImage(image, corners, new Color4(HoverGlow, HoverGlow, HoverGlow, alpha));
+        Raylib.EndBlendMode();
+    }
+
+    private static bool IsHovered(Image image) =>
+        image.BlendMode != UiBlendMode.Additive && image.Owner.GetComponent<Selectable>() is { IsHovered: true, IsPressed: false } selectable
+        && ReferenceEquals(selectable.TargetGraphic, image);
 
     private static bool IsPressed(Graphic graphic) =>
         graphic.Owner.GetComponent<Selectable>() is { IsPressed: true, IsInteractable: true } selectable && ReferenceEquals(selectable.TargetGraphic, graphic);

@@ -12,6 +12,9 @@ namespace Kelvora.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer
 {
+    /// <summary>How much light the hovered object's sprites add over themselves.</summary>
+    private const float HoverGlow = 0.3f;
+
     private readonly SpriteAtlas atlas;
     private readonly List<SpriteRenderer> sprites = [];
     private readonly List<ParticleEffect> effects = [];
@@ -36,12 +39,13 @@ internal sealed class WorldRenderer
         Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), Draw2D.ToColor(camera.BackgroundColor));
         Raylib.BeginScissorMode((int)MathF.Floor(view.X), (int)MathF.Floor(view.Y), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         Collect(runtime.Scene);
+        var hovered = runtime.HoveredWorldObject;
         foreach (var (_, _, item) in queue)
         {
             switch (item)
             {
                 case SpriteRenderer sprite:
-                    DrawSprite(camera, view, sprite);
+                    DrawSprite(camera, view, sprite, hovered is not null && (ReferenceEquals(sprite.Owner, hovered) || ReferenceEquals(sprite.Owner.Parent, hovered)));
                     break;
                 case ParticleEffect effect:
                     DrawParticles(camera, effect);
@@ -76,7 +80,8 @@ internal sealed class WorldRenderer
         queue.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
     }
 
-    private void DrawSprite(Camera camera, Rect view, SpriteRenderer sprite)
+    /// <summary>Draws one sprite; a <paramref name="lit"/> one (part of the tappable object under the pointer) once more, added on top.</summary>
+    private void DrawSprite(Camera camera, Rect view, SpriteRenderer sprite, bool lit)
     {
         var owner = sprite.Owner;
         var half = sprite.Size * 0.5f;
@@ -92,6 +97,12 @@ internal sealed class WorldRenderer
         }
         var uv = new Vector4(sprite.FlipX ? 1f : 0f, sprite.FlipY ? 1f : 0f, sprite.FlipX ? 0f : 1f, sprite.FlipY ? 0f : 1f);
         Draw2D.Quad(texture.Texture, topLeft, topRight, bottomRight, bottomLeft, uv, Draw2D.ToColor(sprite.Color));
+        if (lit)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Draw2D.Quad(texture.Texture, topLeft, topRight, bottomRight, bottomLeft, uv, Draw2D.ToColor(new Color4(HoverGlow, HoverGlow, HoverGlow, sprite.Color.A)));
+            Raylib.EndBlendMode();
+        }
         DrawnSprites++;
     }
 

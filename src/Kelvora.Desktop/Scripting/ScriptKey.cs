@@ -9,4 +9,7 @@ public enum ScriptKey
     Delete,
     Escape,
     F12,
+
+    /// <summary>A command key of the game (a letter, Space, F1, F11, '?'): the step names which.</summary>
+    Command,
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 
+using Kelvora.Engine;
+
 namespace Kelvora.Desktop.Scripting;
 
 /// <summary>
@@ -10,8 +12,8 @@ namespace Kelvora.Desktop.Scripting;
 /// </summary>
 internal static class ScriptParser
 {
-    public const string Actions = "wait, frames, click, tap, hold, drag, back, type, key and screenshot";
-    public const string KeyNames = "Enter, Backspace, Delete, Escape and F12";
+    public const string Actions = "wait, frames, click, tap, hold, drag, hover, back, type, key and screenshot";
+    public const string KeyNames = "Enter, Backspace, Delete, Escape, F12, the game's command keys (A to Z, Space, F1, F11) and ?";
 
     private static readonly char[] Separators = [' ', '\t'];
 
@@ -93,8 +95,9 @@ internal static class ScriptParser
             "back" => Count(verb, words, "back") ?? Made(new ScriptStep(number, ScriptVerb.Back), out step),
             "type" => rest.Length == 0 ? "'type' needs the text to type after it ('type TEXT')."
                 : Made(new ScriptStep(number, ScriptVerb.Type, rest), out step),
-            "key" => Count(verb, words, "key NAME") ?? ReadKey(words[0], out var key)
-                ?? Made(new ScriptStep(number, ScriptVerb.Key, Key: key), out step),
+            "key" => Count(verb, words, "key NAME") ?? ReadKey(words[0], out var key, out var command)
+                ?? Made(new ScriptStep(number, ScriptVerb.Key, Key: key, Command: command), out step),
+            "hover" => Count(verb, words, "hover PATH") ?? Made(new ScriptStep(number, ScriptVerb.Hover, words[0]), out step),
             "screenshot" => ReadPicture(rest.Trim(), baseDirectory, out var file)
                 ?? Made(new ScriptStep(number, ScriptVerb.Screenshot, file), out step),
             _ => $"'{verb}' is not an action; the actions are {Actions}.",
@@ -160,8 +163,30 @@ internal static class ScriptParser
             ? null
             : $"DX and DY are screen pixels and must be numbers, not '{word}'.";
 
-    private static string? ReadKey(string word, out ScriptKey key) =>
-        Keys.TryGetValue(word, out key) ? null : $"'{word}' is not a key a script can press; the keys are {KeyNames}.";
+    private static string? ReadKey(string word, out ScriptKey key, out KeyCode command)
+    {
+        command = KeyCode.None;
+        if (Keys.TryGetValue(word, out key))
+        {
+            return null;
+        }
+
+        if (word == "?")
+        {
+            command = KeyCode.QuestionMark;
+        }
+        else if (word.Length > 0 && char.IsAsciiLetter(word[0]) && word.All(char.IsAsciiLetterOrDigit) && Enum.TryParse(word, ignoreCase: true, out KeyCode named) && named is not (KeyCode.None or KeyCode.QuestionMark))
+        {
+            command = named;
+        }
+        else
+        {
+            return $"'{word}' is not a key a script can press; the keys are {KeyNames}.";
+        }
+
+        key = ScriptKey.Command;
+        return null;
+    }
 
     private static string? ReadPicture(string file, string baseDirectory, out string path)
     {

@@ -20,6 +20,7 @@ internal sealed class ScriptRunner
     private PlayerAction? current;
     private int next;
     private bool finished;
+    private bool resting;
 
     public ScriptRunner(IReadOnlyList<ScriptStep> steps, EngineRuntime runtime)
     {
@@ -34,7 +35,7 @@ internal sealed class ScriptRunner
     public string? Failure { get; private set; }
 
     /// <summary>A scripted press, hold or drag is under way; the real mouse must keep out of it.</summary>
-    public bool OwnsPointer => current is { UsesPointer: true, IsOver: false };
+    public bool OwnsPointer => resting || current is { UsesPointer: true, IsOver: false };
 
     /// <summary>Sets the input of the coming frame; false once the script is over, at its end or at a line that cannot be done.</summary>
     public bool PrepareFrame()
@@ -49,6 +50,12 @@ internal sealed class ScriptRunner
             if (next < steps.Count)
             {
                 current = Start(steps[next++]);
+                if (current is { UsesPointer: true })
+                {
+                    // A hover keeps the pointer where it put it; any other pointer action takes it from there.
+                    resting = steps[next - 1].Verb == ScriptVerb.Hover;
+                }
+
                 continue;
             }
 
@@ -68,6 +75,7 @@ internal sealed class ScriptRunner
         ScriptVerb.Tap => Reach(step, PlayerActions.LocateWorld(runtime, step.Target), point => PlayerActions.Tap(runtime, point)),
         ScriptVerb.Hold => Reach(step, PlayerActions.LocateUi(runtime, CanvasRoot + step.Target), point => PlayerActions.Hold(runtime, point, step.Seconds)),
         ScriptVerb.Drag => Reach(step, PlayerActions.LocateUi(runtime, CanvasRoot + step.Target), point => PlayerActions.Drag(runtime, point, point + step.Offset)),
+        ScriptVerb.Hover => Reach(step, LocateUiOrWorld(step.Target), point => PlayerActions.Hover(runtime, point)),
         ScriptVerb.Back => PlayerActions.Back(runtime),
         ScriptVerb.Type => PlayerActions.Type(runtime, step.Target),
         ScriptVerb.Key => Press(step),
@@ -75,16 +83,23 @@ internal sealed class ScriptRunner
         _ => Fail(step, $"'{step.Verb}' is not an action this game knows."),
     };
 
+    /// <summary>A UI element at the path, or else the world object of that name (a hover may rest on either).</summary>
+    private PointerTarget LocateUiOrWorld(string target) =>
+        PlayerActions.LocateUi(runtime, CanvasRoot + target) is { Exists: true } ui ? ui
+        : PlayerActions.LocateWorld(runtime, target) is { Exists: true } world ? world
+        : PlayerActions.LocateUi(runtime, CanvasRoot + target);
+
     private PlayerAction? Reach(ScriptStep step, PointerTarget target, Func<Vector2, PlayerAction> act) =>
         target.IsReachable ? act(target.Point) : Fail(step, target.Problem ?? "it cannot be reached.");
 
     private PlayerAction? Press(ScriptStep step) => step.Key switch
     {
-        ScriptKey.Enter => PlayerActions.Type(runtime, "\n"),
+        ScriptKey.Enter => PlayerActions.PressKey(runtime, KeyCode.Enter, "\n"),
         ScriptKey.Backspace => PlayerActions.Type(runtime, "\b"),
         ScriptKey.Delete => PlayerActions.Type(runtime, "\u007f"),
         ScriptKey.Escape => PlayerActions.Back(runtime),
         ScriptKey.F12 => Capture(step, null),
+        ScriptKey.Command => PlayerActions.PressKey(runtime, step.Command, step.Command == KeyCode.Space ? " " : ""),
         _ => Fail(step, $"'{step.Key}' is not a key a script can press."),
     };
 

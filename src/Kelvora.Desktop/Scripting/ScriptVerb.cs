@@ -9,6 +9,9 @@ public enum ScriptVerb
     Tap,
     Hold,
     Drag,
+
+    /// <summary>The pointer rests over a UI element, not pressed, until the script's next pointer action.</summary>
+    Hover,
     Back,
     Type,
     Key,

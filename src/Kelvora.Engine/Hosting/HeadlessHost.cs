@@ -98,6 +98,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses the back key for one frame.</summary>
     public void PressBack() => Perform(PlayerActions.Back(Runtime));
 
+    /// <summary>Presses a command key for one frame.</summary>
+    public void PressKey(KeyCode key) => Perform(PlayerActions.PressKey(Runtime, key));
+
+    /// <summary>Rests the pointer, not pressed, over a screen pixel for one frame.</summary>
+    public void HoverScreen(Vector2 screenPoint) => Perform(PlayerActions.Hover(Runtime, screenPoint));
+
     /// <summary>Steps every frame of <paramref name="action"/>.</summary>
     public void Perform(PlayerAction action)
     {

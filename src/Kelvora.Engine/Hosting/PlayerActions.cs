@@ -86,6 +86,12 @@ public static class PlayerActions
     /// <summary>Presses the back key for one frame.</summary>
     public static PlayerAction Back(EngineRuntime runtime) => new(PressingBack(runtime.Input), usesPointer: false);
 
+    /// <summary>Presses the command key <paramref name="key"/> for one frame, typing <paramref name="typed"/> with it (Enter types '\n').</summary>
+    public static PlayerAction PressKey(EngineRuntime runtime, KeyCode key, string typed = "") => new(PressingKey(runtime.Input, key, typed), usesPointer: false);
+
+    /// <summary>Moves the pointer, not pressed, to a screen pixel and rests there for a frame (a mouse hovering).</summary>
+    public static PlayerAction Hover(EngineRuntime runtime, Vector2 screen) => new(Hovering(runtime.Input, screen), usesPointer: true);
+
     /// <summary>Lets <paramref name="seconds"/> of game time pass without touching anything.</summary>
     public static PlayerAction Wait(EngineRuntime runtime, double seconds) => new(Waiting(runtime.Time, seconds), usesPointer: false);
 
@@ -179,6 +185,19 @@ public static class PlayerActions
     private static IEnumerable<bool> PressingBack(InputState input)
     {
         input.BackPressed = true;
+        yield return true;
+    }
+
+    private static IEnumerable<bool> PressingKey(InputState input, KeyCode key, string typed)
+    {
+        input.PressKey(key);
+        input.TypedText += typed;
+        yield return true;
+    }
+
+    private static IEnumerable<bool> Hovering(InputState input, Vector2 screen)
+    {
+        SetPointer(input, screen, pressed: false, held: false, released: false);
         yield return true;
     }
 

@@ -22,7 +22,10 @@ public sealed class EventSystem : IFrameSystem
     private PointerPress? press;
     private SceneObject? currentSelected;
     private SceneObject? lastSelected;
+    private Selectable? hovered;
     private bool overUiAtInput;
+    private bool overClickable;
+    private bool keyboardTakenAtInput;
 
     private EventSystem(EngineRuntime runtime)
     {
@@ -52,6 +55,21 @@ public sealed class EventSystem : IFrameSystem
     public bool IsPointerOverUi => IsOverUi(runtime.Input.PointerPosition);
 
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>The usable control under the resting pointer this frame, or null.</summary>
+    public Selectable? Hovered => hovered is { IsAttached: true, Owner.IsDestroyed: false } ? hovered : null;
+
+    /// <summary>Whether a click where the pointer is now would reach a usable control (a hand over it, on a desktop).</summary>
+    public bool IsPointerOverClickable => overClickable;
+
+    /// <summary>
+    /// Whether a text field has the keyboard: now, or at any point of this frame's input (a field that Enter just
+    /// closed still had it), so the same key press never both types and runs a command.
+    /// </summary>
+    public bool IsKeyboardTaken => keyboardTakenAtInput || FocusedField() is not null;
+
+    /// <summary>A click landed on a button the game has switched off for now.</summary>
+    public event Action<Button>? ClickRefused;
 
     public IReadOnlyList<Canvas> Canvases => [.. SortedCanvases()];
 
@@ -103,9 +121,11 @@ public sealed class EventSystem : IFrameSystem
         var now = frameRuntime.Time.UnscaledTimeExact;
         DropLostSelection();
 
+        keyboardTakenAtInput = FocusedField() is not null;
         var position = input.PointerPosition;
         var top = Raycast(position);
         overUiAtInput = top is not null;
+        UpdateHover(top);
 
         if (input.PointerPressed)
         {
@@ -131,7 +151,20 @@ public sealed class EventSystem : IFrameSystem
             Scroll(position, top, input.WheelDelta, now);
         }
 
+        keyboardTakenAtInput |= FocusedField() is not null;
         ApplyTyping(input);
+    }
+
+    internal void RaiseClickRefused(Button button)
+    {
+        try
+        {
+            ClickRefused?.Invoke(button);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The refusal of a click on '{button.Owner.Name}' failed: {e}");
+        }
     }
 
     internal void Register(Canvas canvas)
@@ -313,6 +346,50 @@ public sealed class EventSystem : IFrameSystem
         }
 
         SetSelected(null);
+    }
+
+    private InputField? FocusedField() => CurrentSelected?.GetComponent<InputField>() is { IsInteractable: true } field ? field : null;
+
+    /// <summary>
+    /// The nearest control from the topmost element up decides: a usable one is hovered and clickable, an unusable
+    /// one is neither (it covers what lies below); an element with only a click handler is clickable.
+    /// </summary>
+    private void UpdateHover(SceneObject? top)
+    {
+        Selectable? found = null;
+        var clickable = false;
+        for (var node = top; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Selectable>() is { } selectable)
+            {
+                found = selectable.IsInteractable ? selectable : null;
+                clickable = found is not null;
+                break;
+            }
+
+            if (FindHandler<IPointerClickHandler>(node) is { } handler && ReferenceEquals(handler, node))
+            {
+                clickable = true;
+                break;
+            }
+        }
+
+        overClickable = clickable;
+        if (ReferenceEquals(found, hovered))
+        {
+            return;
+        }
+
+        if (hovered is not null)
+        {
+            hovered.IsHovered = false;
+        }
+
+        hovered = found;
+        if (found is not null)
+        {
+            found.IsHovered = true;
+        }
     }
 
     private void DropLostSelection()

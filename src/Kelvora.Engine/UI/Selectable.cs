@@ -28,6 +28,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The pointer went down on this control and has not come up.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>The pointer rests over this control while it is usable (the event system decides, once a frame).</summary>
+    public bool IsHovered { get; internal set; }
+
     public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Owner);
 
     /// <summary>The colour the target graphic is multiplied by for the current state.</summary>
@@ -56,6 +59,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         var copy = (Selectable)base.CloneForInstantiate();
         copy.targetGraphic = targetGraphic.ForCopy(Owner);
         copy.IsPressed = false;
+        copy.IsHovered = false;
         return copy;
     }
 }

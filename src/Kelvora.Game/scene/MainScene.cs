@@ -23,6 +23,7 @@ public static class MainScene
         var canvas = CanvasBuilder.Build(scene, ui, status, world.Stars.Select(star => star.Owner).ToList());
         GameServicesObjects.Build(scene, canvas, ui);
         OnlineObjects.Build(scene, canvas);
+        KeyListContent.Build(scene, canvas);
         if (world.Camera.GetComponent<CameraScreenRatio>() is { } fit)
         {
             fit.Canvas = canvas.GetComponent<Canvas>();

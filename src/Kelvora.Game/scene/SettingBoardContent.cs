@@ -119,8 +119,9 @@ public static class SettingBoardContent
             ("Help_Button", SpriteIds.Info, "Settings_Help", settings.Show_Help_panel),
             ("Save_Button", SpriteIds.CloudSave, "Settings_Save", settings.Show_Save_panel),
             ("Services_Button", SpriteIds.Leaderboard, "Settings_Services", settings.Show_Services_panel),
+            ("Keys_Button", SpriteIds.Keyboard, "Settings_Keys", () => Hotkeys.Instance?.Show_Key_list()),
         ];
-        var width = (Width - 24f) / buttons.Length;
+        var width = (Width - ((buttons.Length - 1) * 12f)) / buttons.Length;
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, icon, key, click) = buttons[i];

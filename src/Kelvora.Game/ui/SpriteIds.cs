@@ -151,6 +151,7 @@ public static class SpriteIds
     public const string AutoSell = "icon/auto-sell";
     public const string Sleep = "icon/sleep";
     public const string Exit = "icon/exit";
+    public const string Keyboard = "icon/keyboard";
 
     // Interface surfaces. Panels and buttons stretch with a fixed rounded border.
     public const string Panel = "ui/panel";
@@ -187,7 +188,7 @@ public static class SpriteIds
     [
         Close, Back, Settings, Market, Craft, Research, Commanders, MotherShipIcon, Quest, Shop, Boost, Exploration,
         ColonyIcon, DailyReward, Gift, Leaderboard, Achievement, CloudSave, Ad, Lock, Check, Plus, Minus, ArrowUp,
-        ArrowDown, ArrowRight, Timer, Info, Sound, Music, Language, Link, Sell, AutoSell, Sleep, Exit,
+        ArrowDown, ArrowRight, Timer, Info, Sound, Music, Language, Link, Sell, AutoSell, Sleep, Exit, Keyboard,
     ];
 
     /// <summary>Every id above, numbered ones for every number, in catalogue order.</summary>

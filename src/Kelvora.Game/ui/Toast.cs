@@ -16,11 +16,16 @@ public sealed class Toast : Behaviour
     public Text? _text { get; set; }
 
     /// <summary>Shows the string of <paramref name="key"/> for two seconds of real time.</summary>
-    public void Show(string key)
+    public void Show(string key) => ShowText(LocalizationManager.Get(key));
+
+    /// <summary>Shows the string of <paramref name="key"/> with <paramref name="detail"/> in its place ("{0}").</summary>
+    public void Show(string key, string detail) => ShowText(LocalizationManager.Get(key).Replace("{0}", detail, StringComparison.Ordinal));
+
+    private void ShowText(string text)
     {
         if (_text is not null)
         {
-            _text.Value = LocalizationManager.Get(key);
+            _text.Value = text;
         }
 
         Owner.SetActive(true);

@@ -515,6 +515,7 @@ public sealed partial class Star : Behaviour
 
         if (num > UnlockWindow || num >= GameManager.PlanetUnlockPrice.Length || !GameManager.GoldSet(GameManager.PlanetUnlockPrice[num]))
         {
+            SoundManager.Play(SoundClips.Reject.Name);
             StartRoutine(PlayDenyEffect());
             return;
         }

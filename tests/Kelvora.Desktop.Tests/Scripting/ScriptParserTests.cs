@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Desktop.Scripting;
+using Kelvora.Engine;
 
 namespace Kelvora.Desktop.Tests.Scripting;
 
@@ -23,6 +24,11 @@ public sealed class ScriptParserTests
         { "key Enter", new ScriptStep(1, ScriptVerb.Key, Key: ScriptKey.Enter) },
         { "key backspace", new ScriptStep(1, ScriptVerb.Key, Key: ScriptKey.Backspace) },
         { "key F12", new ScriptStep(1, ScriptVerb.Key, Key: ScriptKey.F12) },
+        { "key r", new ScriptStep(1, ScriptVerb.Key, Key: ScriptKey.Command, Command: KeyCode.R) },
+        { "key Space", new ScriptStep(1, ScriptVerb.Key, Key: ScriptKey.Command, Command: KeyCode.Space) },
+        { "key F1", new ScriptStep(1, ScriptVerb.Key, Key: ScriptKey.Command, Command: KeyCode.F1) },
+        { "key ?", new ScriptStep(1, ScriptVerb.Key, Key: ScriptKey.Command, Command: KeyCode.QuestionMark) },
+        { "hover Main_Buttons/Resource_Button", new ScriptStep(1, ScriptVerb.Hover, "Main_Buttons/Resource_Button") },
         { "screenshot shots/after tap.png", new ScriptStep(1, ScriptVerb.Screenshot, "/home/player/replays/shots/after tap.png") },
         { "screenshot /tmp/a.PNG", new ScriptStep(1, ScriptVerb.Screenshot, "/tmp/a.PNG") },
     };
@@ -57,8 +63,11 @@ public sealed class ScriptParserTests
     [InlineData("back now", "'back' takes nothing after it ('back'), not 1")]
     [InlineData("type", "'type' needs the text to type after it")]
     [InlineData("key", "'key' takes 1 value")]
-    [InlineData("key Tab", "'Tab' is not a key a script can press; the keys are Enter, Backspace, Delete, Escape and F12")]
+    [InlineData("key Tab", "'Tab' is not a key a script can press; the keys are Enter, Backspace, Delete, Escape, F12, the game's command keys")]
     [InlineData("key 1", "'1' is not a key")]
+    [InlineData("key None", "'None' is not a key")]
+    [InlineData("key QuestionMark", "'QuestionMark' is not a key")]
+    [InlineData("hover", "'hover' takes 1 value after it ('hover PATH'), not 0")]
     [InlineData("screenshot", "'screenshot' needs the picture's file after it")]
     [InlineData("screenshot shot.jpg", "screenshot writes a PNG")]
     public void A_bad_line_is_refused_with_its_number_and_what_is_wrong(string line, string message)

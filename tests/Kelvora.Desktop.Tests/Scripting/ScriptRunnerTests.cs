@@ -78,6 +78,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("click Buy\n\nclick Nothing\nclick Buy", 3, "There is no UI element at 'Canvas/Nothing'.")]
     [InlineData("click Sell\nclick Buy", 1, "'Canvas/Sell' is hidden.")]
     [InlineData("click Buy\ntap Star_0", 2, "There is no world object named 'Star_0'.")]
+    [InlineData("hover Nothing", 1, "There is no UI element at 'Canvas/Nothing'.")]
     [InlineData("click Buy\nscreenshot /tmp/k.png", 2, "A screenshot needs the window; this run is headless.")]
     [InlineData("click Buy\nkey F12", 2, "A screenshot needs the window; this run is headless.")]
     public void A_line_that_cannot_be_done_stops_the_script_there_and_says_why(string script, int line, string reason)
@@ -108,6 +109,26 @@ public sealed class ScriptRunnerTests : IDisposable
 
         Assert.Null(runner.Failure);
         Assert.Equal(["capture /tmp/k.png", "frame 0", "capture dated", "frame 1"], screen.Frames);
+    }
+
+    [Fact]
+    public void Command_keys_reach_their_frame_and_a_hover_keeps_the_pointer_over_its_element_until_the_next_pointer_action()
+    {
+        Assert.Null(ScriptParser.Parse(["key r", "key Enter", "hover Buy", "frames 2", "click Buy"], "/tmp", out var steps));
+        var runner = new ScriptRunner(steps, host.Runtime);
+        var seen = new List<string>();
+        while (runner.PrepareFrame())
+        {
+            var input = host.Input;
+            seen.Add($"{string.Join('+', input.KeysPressed)}{input.TypedText.Replace("\n", "\\n", StringComparison.Ordinal)} {(runner.OwnsPointer ? "owned" : "free")}"
+                + (input.PointerPressed ? " press" : ""));
+            host.StepFrames();
+        }
+
+        Assert.Equal(["R free", "Enter\\n free", " owned", " owned", " owned", " owned press", " owned"], seen);
+        Assert.Equal(["Buy"], clicks);
+        Assert.Equal("Buy", EventSystem.For(host.Runtime).Hovered?.Owner.Name);
+        Assert.False(runner.OwnsPointer);
     }
 
     private ScriptRunner Play(string script)

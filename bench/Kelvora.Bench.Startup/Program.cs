@@ -9,17 +9,20 @@ using Kelvora.Game.UI;
 //   paint            (default) in this process: painting the whole catalogue at every start against a first
 //                    start that fills the disk cache and a later start that reads it: wall and CPU time,
 //                    bytes allocated, collections.
-//   launch [N] [DLL] the whole game, N rounds (default 5) of a cold start (empty cache folder) and a warm one
+//   launch [N] [DLL] [SECONDS]
+//                    the whole game, N rounds (default 5) of a cold start (empty cache folder) and a warm one
 //                    (the cache the cold start left), each timed from starting the process to the line the game
 //                    logs when its first frame with pictures is drawn. Needs a display: xvfb-run -a.
 //                    DLL is the game to start (default: the Kelvora.dll built next to this benchmark; give a
-//                    published folder's Kelvora.dll to time the published build).
+//                    published folder's Kelvora.dll to time the published build). Each run plays SECONDS of
+//                    game time (default 4) and quits: the cold run fills the cache meanwhile.
 //   hash             one checksum over every picture's pixels, to show two builds paint the same.
 var mode = args.Length > 0 ? args[0] : "paint";
 return mode switch
 {
     "paint" => Paint(),
-    "launch" => Launch(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5, args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "Kelvora.dll")),
+    "launch" => Launch(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5, args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "Kelvora.dll"),
+        args.Length > 3 ? args[3] : "4"),
     "hash" => Hash(),
     _ => Usage(),
 };
@@ -107,7 +110,7 @@ static (double Wall, double Cpu, long Bytes) Measure(string name, Func<int> run)
     return (wall, used, allocated);
 }
 
-static int Launch(int rounds, string game)
+static int Launch(int rounds, string game, string seconds)
 {
     if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
     {
@@ -125,8 +128,8 @@ static int Launch(int rounds, string game)
         for (var round = 0; round < rounds; round++)
         {
             var cache = Path.Combine(root, "cache-" + round.ToString(CultureInfo.InvariantCulture));
-            var (coldSeconds, coldGame) = FirstFrame(game, cache, Path.Combine(root, $"data-{round}-cold"));
-            var (warmSeconds, warmGame) = FirstFrame(game, cache, Path.Combine(root, $"data-{round}-warm"));
+            var (coldSeconds, coldGame) = FirstFrame(game, cache, Path.Combine(root, $"data-{round}-cold"), seconds);
+            var (warmSeconds, warmGame) = FirstFrame(game, cache, Path.Combine(root, $"data-{round}-warm"), seconds);
             cold.Add(coldSeconds);
             warm.Add(warmSeconds);
             coldOwn.Add(coldGame);
@@ -148,7 +151,7 @@ static int Launch(int rounds, string game)
 }
 
 // From starting the process to the game's line about its first frame with pictures; the game then quits by itself.
-static (double Seconds, double GameSeconds) FirstFrame(string game, string cache, string data)
+static (double Seconds, double GameSeconds) FirstFrame(string game, string cache, string data, string seconds)
 {
     var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
     {
@@ -156,7 +159,7 @@ static (double Seconds, double GameSeconds) FirstFrame(string game, string cache
         RedirectStandardError = true,
         UseShellExecute = false,
     };
-    foreach (var arg in (string[])[game, "--data-dir", data, "--cache-dir", cache, "--seconds", "3"])
+    foreach (var arg in (string[])[game, "--data-dir", data, "--cache-dir", cache, "--seconds", seconds])
     {
         start.ArgumentList.Add(arg);
     }

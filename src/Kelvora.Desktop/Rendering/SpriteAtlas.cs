@@ -13,6 +13,9 @@ internal sealed class SpriteAtlas : IDisposable
 {
     private const int UploadsPerFrame = 24;
 
+    /// <summary>Pixel bytes uploaded per frame at most (the first picture always goes): a full cache arrives at once, and the card takes it over several frames.</summary>
+    private const int UploadBytesPerFrame = 4 << 20;
+
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
     private readonly HashSet<string> missed = new(StringComparer.Ordinal);
@@ -51,11 +54,13 @@ internal sealed class SpriteAtlas : IDisposable
     public void Prepare(IEnumerable<string> ids) => this.supply.Prepare(ids);
 
     /// <summary>Uploads pictures that are ready; call once a frame on the window's thread.</summary>
-    public void Upload(int limit = UploadsPerFrame)
+    public void Upload(int limit = UploadsPerFrame, int byteLimit = UploadBytesPerFrame)
     {
-        for (var i = 0; i < limit && (this.parked.TryDequeue(out var art) || this.supply.TryTake(out art)); i++)
+        var bytes = 0;
+        for (var i = 0; i < limit && bytes < byteLimit && (this.parked.TryDequeue(out var art) || this.supply.TryTake(out art)); i++)
         {
             textures[art.Id] = Load(art);
+            bytes += art.Rgba.Length;
         }
     }
 
@@ -104,7 +109,7 @@ internal sealed class SpriteAtlas : IDisposable
         var watch = Stopwatch.StartNew();
         while (Pending > 0 && watch.Elapsed < timeout)
         {
-            Upload(int.MaxValue);
+            Upload(int.MaxValue, int.MaxValue);
             Thread.Sleep(5);
         }
     }

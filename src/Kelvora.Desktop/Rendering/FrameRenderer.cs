@@ -23,8 +23,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
-    /// <summary>How long the first frame may wait for its pictures before it is drawn without the missing ones.</summary>
-    private static readonly TimeSpan FirstPicturesTimeout = TimeSpan.FromSeconds(10);
+    /// <summary>How long the first frame (or a screenshot's) may wait for its pictures before it is drawn without the missing ones.</summary>
+    private static readonly TimeSpan PicturesTimeout = TimeSpan.FromSeconds(10);
 
     private bool drawnOnce;
 
@@ -55,10 +55,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(EngineRuntime runtime, Rect fitted, string? capturePath = null)
     {
-        if (!this.drawnOnce)
+        if (!this.drawnOnce || capturePath is not null)
         {
-            this.drawnOnce = true;
-            HoldForFirstPictures(runtime);
+            // A screenshot too shows every picture of its frame, a board opened that very frame included.
+            HoldForPictures(runtime);
         }
         Atlas.Upload();
         if (Font.RebuildIfNeeded())
@@ -95,16 +95,24 @@ internal sealed class FrameRenderer : IDisposable
     /// The player's first sight of the game is a whole picture, never a half-drawn screen filling in: the view is
     /// drawn once unseen, which asks for every picture the frame shows, and the frame waits until those are on the card.
     /// </summary>
-    private void HoldForFirstPictures(EngineRuntime runtime)
+    private void HoldForPictures(EngineRuntime runtime)
     {
         Atlas.CollectMissed();
-        Font.RebuildIfNeeded();
+        if (Font.RebuildIfNeeded())
+        {
+            ui.ForgetLayouts();
+        }
         Raylib.BeginTextureMode(this.view);
         Draw2D.Begin();
         this.world.Draw(runtime);
         ui.Draw(runtime);
         Raylib.EndTextureMode();
-        var whole = Atlas.UploadMissed(FirstPicturesTimeout);
+        var whole = Atlas.UploadMissed(PicturesTimeout);
+        if (this.drawnOnce)
+        {
+            return;
+        }
+        this.drawnOnce = true;
         var supply = Atlas.Supply;
         Log.Message(string.Create(CultureInfo.InvariantCulture,
             $"First frame with pictures after {StartupClock.Elapsed.TotalMilliseconds:0} ms ({Atlas.Count} pictures ready: {supply.FromCache} from the cache, {supply.Painted} painted{(whole ? "" : "; some were still missing")})"));

@@ -22,6 +22,8 @@ public sealed class ArtCache
     private const uint Magic = 0x4B56_5041; // "KVPA"
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 1 + 16 + 4 + 4;
 
+    private static readonly TimeSpan StrayAge = TimeSpan.FromMinutes(10);
+
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private int writeFailures;
 
@@ -134,11 +136,25 @@ public sealed class ArtCache
         }
     }
 
-    /// <summary>Removes the folders of other art versions, which no build of this game reads any more.</summary>
+    /// <summary>
+    /// Removes the folders of other art versions, which no build of this game reads any more, and temporary files
+    /// a run cut off mid-write left behind (old ones only: a copy of the game running now may be writing its own).
+    /// </summary>
     public void ForgetOtherVersions()
     {
         try
         {
+            if (Directory.Exists(Folder))
+            {
+                foreach (var stray in Directory.GetFiles(Folder, "*.tmp"))
+                {
+                    if (DateTime.UtcNow - File.GetLastWriteTimeUtc(stray) > StrayAge)
+                    {
+                        File.Delete(stray);
+                    }
+                }
+            }
+
             var versions = Path.Combine(Root, "art");
             if (!Directory.Exists(versions))
             {

@@ -79,7 +79,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void Another_art_version_misses_the_cache_and_its_folder_is_removed()
+    public void Another_art_version_misses_the_cache_and_its_folder_and_old_half_writes_are_removed()
     {
         var old = new ArtCache(root, "old");
         old.Save(Art("ui/tab", 3, 3));
@@ -87,9 +87,15 @@ public sealed class ArtCacheTests : IDisposable
 
         Assert.Null(current.Load("ui/tab"));
         current.Save(Art("ui/tab", 3, 3));
+        var stray = current.PathOf("ui/tab") + ".1234.1.tmp";
+        var writing = current.PathOf("ui/slot") + ".5678.1.tmp";
+        File.WriteAllBytes(stray, [1, 2]);
+        File.WriteAllBytes(writing, [1, 2]);
+        File.SetLastWriteTimeUtc(stray, DateTime.UtcNow.AddHours(-2));
         current.ForgetOtherVersions();
 
         Assert.False(Directory.Exists(old.Folder));
+        Assert.Equal([writing], Directory.GetFiles(current.Folder, "*.tmp"));
         Assert.NotNull(current.Load("ui/tab"));
         Assert.NotEqual(ArtCache.CurrentVersion, new ArtCache(root, "x").Version);
     }

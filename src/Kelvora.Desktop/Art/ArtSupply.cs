@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Kelvora.Engine.Logging;
 
 namespace Kelvora.Desktop.Art;
@@ -25,7 +24,6 @@ public sealed class ArtSupply : IDisposable
     private bool stopping;
     private int painted;
     private int fromCache;
-    private long paintTicks;
 
     /// <param name="cache">Where painted pictures are kept between runs; null paints every picture every run.</param>
     /// <param name="workerCount">Worker threads; by default half the cores, at most four.</param>
@@ -50,9 +48,6 @@ public sealed class ArtSupply : IDisposable
 
     /// <summary>Pictures read from the disk cache this run.</summary>
     public int FromCache => Volatile.Read(ref this.fromCache);
-
-    /// <summary>Time the workers spent painting this run, all workers together.</summary>
-    public TimeSpan PaintTime => Stopwatch.GetElapsedTime(0, Interlocked.Read(ref this.paintTicks));
 
     /// <summary>Asks for a picture. An urgent request (something wants to draw it now) goes ahead of every start-up one.</summary>
     public void Request(string id, bool urgent)
@@ -159,7 +154,6 @@ public sealed class ArtSupply : IDisposable
             return cached;
         }
 
-        var start = Stopwatch.GetTimestamp();
         SpriteArt art;
         try
         {
@@ -171,7 +165,6 @@ public sealed class ArtSupply : IDisposable
             return ArtGenerator.Placeholder(id);
         }
 
-        Interlocked.Add(ref this.paintTicks, Stopwatch.GetTimestamp() - start);
         Interlocked.Increment(ref this.painted);
         this.cache?.Save(art);
 

@@ -10,6 +10,7 @@ internal static class CommandLine
 
           --data-dir DIR   where saves, logs and screenshots live
                            (default: the local application-data folder + Kelvora)
+          --cache-dir DIR  where painted pictures are kept between runs (default: the user's cache folder + Kelvora)
           --headless       no window and no graphics library; the logic runs with a fixed step as fast as it can
           --seconds N      quit normally after N seconds of game time
           --frames N       quit normally after N frames
@@ -39,6 +40,7 @@ internal static class CommandLine
         string? screenshot = null;
         string? contactSheet = null;
         string? script = null;
+        string? cacheDirectory = null;
         var demo = false;
         SaveToolRequest? tool = null;
 
@@ -75,7 +77,7 @@ internal static class CommandLine
                     }
 
                     break;
-                case "--data-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot" or "--contact-sheet" or "--script":
+                case "--data-dir" or "--cache-dir" or "--seconds" or "--frames" or "--seed" or "--screenshot" or "--contact-sheet" or "--script":
                     var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -85,6 +87,7 @@ internal static class CommandLine
                     var error = name switch
                     {
                         "--data-dir" => ReadDirectory(value, out dataDirectory),
+                        "--cache-dir" => ReadFile(name, value, out cacheDirectory),
                         "--seconds" => ReadSeconds(value, out seconds),
                         "--frames" => ReadFrames(value, out frames),
                         "--screenshot" => ReadPng(name, value, out screenshot),
@@ -108,7 +111,7 @@ internal static class CommandLine
             return CommandLineResult.Invalid("--screenshot needs the window; it cannot be used with --headless.");
         }
 
-        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet, script, tool));
+        return CommandLineResult.Run(new DesktopOptions(dataDirectory, headless, seconds, frames, seed, screenshot, demo, contactSheet, script, tool, cacheDirectory));
     }
 
     private static string? ReadTool(string option, string value, ref SaveToolRequest? tool)

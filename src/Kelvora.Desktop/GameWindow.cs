@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Kelvora.Desktop.Art;
 using Kelvora.Desktop.Audio;
 using Kelvora.Desktop.Platform;
 using Kelvora.Desktop.Rendering;
@@ -31,6 +32,7 @@ internal sealed class GameWindow : IScriptScreen
     private readonly RunLimit limit;
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
+    private readonly ArtSupply? art;
     private readonly StringBuilder typed = new();
     private Vector2 lastPointer;
     private bool minimized;
@@ -41,8 +43,10 @@ internal sealed class GameWindow : IScriptScreen
     private bool handCursor;
     private WindowPlacement? windowedPlacement;
 
-    public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script = null)
+    /// <param name="art">The pictures already being made; null makes them when the window opens, without the disk cache.</param>
+    public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script = null, ArtSupply? art = null)
     {
+        this.art = art;
         this.runtime = runtime;
         this.limit = limit;
         this.options = options;
@@ -70,7 +74,7 @@ internal sealed class GameWindow : IScriptScreen
             runtime.SetScreenSize(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
             EventSystem.For(runtime).Clipboard = new RaylibClipboard();
             Device.Current = new DesktopDevice();
-            using var renderer = new FrameRenderer(FontPath, runtime.Scene);
+            using var renderer = new FrameRenderer(FontPath, runtime.Scene, art);
             using var audio = AudioDevice.Open();
             runtime.SceneLoaded += renderer.PrepareScene;
             // The language is chosen on the first frame, after the scene's labels were read in English: the hidden

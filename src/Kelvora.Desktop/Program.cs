@@ -25,7 +25,11 @@ public static class Program
     internal const int ExitScriptStopped = 4;
     internal const int ExitDataFolderInUse = 5;
 
-    public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartupClock.Start();
+        return Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+    }
 
     internal static int Run(string[] args, Func<string, string?> environment, TextWriter output, TextWriter errors)
     {
@@ -167,6 +171,8 @@ public static class Program
         var limit = new RunLimit(options.Seconds, options.Frames);
         IFrameClock clock = options.Headless ? new FixedStepClock() : new SystemFrameClock();
         var runtime = new EngineRuntime(clock, seed).MakeCurrent();
+        // The window's pictures are made on workers from the first moment, while the game and the window are set up.
+        using var art = options.Headless ? null : StartArt(options);
         Log.Message($"Kelvora {typeof(Program).Assembly.GetName().Version?.ToString(3)} starting: {(options.Headless ? "headless" : "window")}, seed {seed}, data folder {options.DataDirectory}");
         try
         {
@@ -192,7 +198,7 @@ public static class Program
             else
             {
                 Notifications.Use(DesktopNotifications.Create());
-                RunWindow(runtime, limit, options, player, stop);
+                RunWindow(runtime, limit, options, art, player, stop);
             }
 
             runtime.NotifyQuitting();
@@ -214,8 +220,18 @@ public static class Program
 
     // Kept out of line so that compiling the headless path never pulls in the window's graphics types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script, CancellationToken stop) =>
-        new GameWindow(runtime, limit, options, script).Run(stop);
+    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ArtSupply? art, ScriptRunner? script, CancellationToken stop) =>
+        new GameWindow(runtime, limit, options, script, art).Run(stop);
+
+    /// <summary>Starts making the window's pictures, from the disk cache where it has them, the first screen's first.</summary>
+    private static ArtSupply StartArt(DesktopOptions options)
+    {
+        var cache = new ArtCache(options.CacheDirectory ?? ArtCache.DefaultRoot(Environment.GetEnvironmentVariable), ArtCache.CurrentVersion);
+        var supply = new ArtSupply(cache);
+        supply.Prepare(ArtPlan.StartupOrder(SpriteIds.All));
+        ThreadPool.QueueUserWorkItem(_ => cache.ForgetOtherVersions());
+        return supply;
+    }
 
     /// <summary>Paints the whole sprite catalogue into one captioned picture, to look the art over.</summary>
     private static int WriteContactSheet(string path, TextWriter output, TextWriter errors)

@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         { ["--seconds=2.5", "--data-dir=/tmp/k"], new DesktopOptions("/tmp/k", false, 2.5, null, null) },
         { ["--data-dir", "/tmp/a b", "--seconds", "0"], new DesktopOptions("/tmp/a b", false, 0, null, null) },
         { ["--script", "/tmp/replays/../first star.txt", "--headless"], new DesktopOptions(DefaultFolder, true, null, null, null, Script: "/tmp/first star.txt") },
+        { ["--cache-dir=/tmp/pictures/./v"], new DesktopOptions(DefaultFolder, false, null, null, null, CacheDirectory: "/tmp/pictures/v") },
     };
 
     [Theory]
@@ -33,6 +34,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--script" }, "--script needs a value")]
+    [InlineData(new[] { "--cache-dir" }, "--cache-dir needs a value")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "--headless=yes" }, "Unknown option '--headless=yes'")]
     public void InvalidCommandLinesSayWhatIsWrong(string[] args, string message)

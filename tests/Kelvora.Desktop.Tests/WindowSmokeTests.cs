@@ -12,6 +12,9 @@ public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "kelvora-window-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>The painted-picture cache of these runs, kept out of the user's own cache folder.</summary>
+    private string CacheDirectory => Path.Combine(dataDirectory, "cache");
+
     public void Dispose()
     {
         if (Directory.Exists(dataDirectory))
@@ -25,7 +28,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var xvfb = DisplayOrSkip();
         var screenshot = Path.Combine(dataDirectory, "last-frame.png");
-        var (exitCode, output) = RunWindowed(xvfb, "--demo", "--seconds", "3", "--data-dir", dataDirectory, "--screenshot", screenshot);
+        var (exitCode, output) = RunWindowed(xvfb, "--demo", "--seconds", "3", "--data-dir", dataDirectory, "--cache-dir", CacheDirectory, "--screenshot", screenshot);
 
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(screenshot), $"no screenshot was written:\n{output}");
@@ -43,7 +46,7 @@ public sealed class WindowSmokeTests : IDisposable
         var shot = Path.Combine(dataDirectory, "shots", "after-tap.png");
         File.WriteAllText(script, $"wait 3\ntap Star_0\nwait 3\nscreenshot {shot}\nclick Main_Buttons/Resource_Button\nkey F12\n");
 
-        var (exitCode, output) = RunWindowed(xvfb, "--script", script, "--seed", "5", "--seconds", "30", "--data-dir", dataDirectory);
+        var (exitCode, output) = RunWindowed(xvfb, "--script", script, "--seed", "5", "--seconds", "30", "--data-dir", dataDirectory, "--cache-dir", CacheDirectory);
 
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         Assert.Contains("Script done: all 6 actions played.", output);
@@ -52,6 +55,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Single(Directory.GetFiles(dataDirectory, "kelvora-*.png"));
         using var saved = SqlitePrefsStore.OpenInDirectory(dataDirectory);
         Assert.Equal(1, saved.GetInt(PrefKeys.StarUnlocked(0)));
+    }
+
+    [SkippableFact]
+    public void A_second_start_shows_its_first_frame_from_pictures_the_first_start_kept()
+    {
+        var xvfb = DisplayOrSkip();
+        var runs = Enumerable.Range(0, 2).Select(run =>
+            RunWindowed(xvfb, "--seconds", "4", "--seed", "2", "--data-dir", Path.Combine(dataDirectory, "run" + run), "--cache-dir", CacheDirectory)).ToList();
+
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}:\n{run.Output}"));
+        var cached = runs.Select(run => System.Text.RegularExpressions.Regex.Match(run.Output, @"First frame with pictures after \d+ ms \(\d+ pictures ready: (\d+) from the cache"))
+            .Select(match => match.Success ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : -1).ToList();
+        Assert.Equal(0, cached[0]);
+        Assert.True(cached[1] > 0, $"the second start read nothing from the cache:\n{runs[1].Output}");
+        Assert.NotEmpty(Directory.GetFiles(CacheDirectory, "*.px", SearchOption.AllDirectories));
     }
 
     private static string? DisplayOrSkip()

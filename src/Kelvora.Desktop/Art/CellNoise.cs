@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kelvora.Desktop.Art;
 
@@ -10,6 +11,7 @@ public sealed class CellNoise
     public CellNoise(int seed) => this.seed = (uint)seed * 0x85EBCA6Bu + 0xC2B2AE35u;
 
     /// <summary>Distance to the nearest and second-nearest feature point, and a stable id of the nearest cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (float Nearest, float Second, uint Cell) Sample(Vector3 p)
     {
         var cell = new Vector3(MathF.Floor(p.X), MathF.Floor(p.Y), MathF.Floor(p.Z));
@@ -41,6 +43,7 @@ public sealed class CellNoise
         return (MathF.Sqrt(nearest), MathF.Sqrt(second), id);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private uint Hash(int x, int y, int z)
     {
         var h = (uint)x * 0x27D4EB2Du ^ (uint)y * 0x165667B1u ^ (uint)z * 0x9E3779B1u ^ this.seed;

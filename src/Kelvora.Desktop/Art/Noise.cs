@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kelvora.Desktop.Art;
 
@@ -13,6 +14,7 @@ public sealed class Noise
     public Noise(int seed) => this.seed = (uint)seed * 0x9E3779B1u + 0x7F4A7C15u;
 
     /// <summary>Gradient noise in roughly [-1, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(Vector3 p)
     {
         var ix = (int)MathF.Floor(p.X);
@@ -33,6 +35,7 @@ public sealed class Noise
     public float Sample(float x, float y, float z = 0f) => Sample(new Vector3(x, y, z));
 
     /// <summary>Fractal sum normalised to roughly [-1, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fractal(Vector3 p, int octaves, float lacunarity = 2f, float gain = 0.5f)
     {
         float sum = 0, amplitude = 1, norm = 0;
@@ -47,6 +50,7 @@ public sealed class Noise
     }
 
     /// <summary>Ridged fractal in [0, 1]: sharp crests, good for crystal veins and lava cracks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Ridged(Vector3 p, int octaves)
     {
         float sum = 0, amplitude = 0.5f, norm = 0;
@@ -61,6 +65,7 @@ public sealed class Noise
         return sum / norm;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 GradientAt(int x, int y, int z)
     {
         var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)z * 0xCB1AB31Fu ^ this.seed;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kelvora.Desktop.Art;
 
@@ -6,24 +8,38 @@ namespace Kelvora.Desktop.Art;
 /// A floating-point RGBA canvas the painters draw on. Shapes and positions are given in canvas units
 /// (by default one unit is the canvas width), so a painter reads the same at every resolution.
 /// Pixels are kept premultiplied, which makes layering exact; <see cref="ToArt"/> converts to straight alpha.
+/// The pixel buffer is borrowed from a shared pool and given back by <see cref="ToArt"/>, which ends the
+/// canvas: painting hundreds of pictures then reuses a few large buffers instead of making the collector sweep
+/// the large-object heap again and again.
 /// </summary>
 public sealed class PixelCanvas
 {
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.55f, -0.75f, 0.65f));
 
-    private readonly Vector4[] pixels;
+    private const int ParallelArea = 64 * 1024;
+
+    private static readonly ParallelOptions BandOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+
+    private Vector4[] pixels;
 
     public PixelCanvas(int width, int height, float? unitPixels = null)
     {
         Width = width;
         Height = height;
         Unit = unitPixels ?? width;
-        this.pixels = new Vector4[width * height];
+        this.pixels = ArrayPool<Vector4>.Shared.Rent(width * height);
+        Array.Clear(this.pixels, 0, width * height);
     }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>
+    /// Paints large areas a band of rows per core. Only for canvases whose paint callbacks are pure functions of
+    /// the position (noise, shapes, read-only tables): the pixels then come out the same as painted in one go.
+    /// </summary>
+    public bool ParallelRows { get; init; }
 
     /// <summary>Pixels per canvas unit.</summary>
     public float Unit { get; }
@@ -135,9 +151,10 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Runs a per-pixel function over the whole canvas; it gets the unit position and the straight colour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Func<Vector2, Vector4, Vector4> filter)
     {
-        for (var y = 0; y < Height; y++)
+        Rows(0, Height - 1, Width, y =>
         {
             for (var x = 0; x < Width; x++)
             {
@@ -146,10 +163,11 @@ public sealed class PixelCanvas
                 var result = filter(UnitAt(x, y), straight);
                 this.pixels[i] = Premultiply(result);
             }
-        }
+        });
     }
 
     /// <summary>Paints a straight-alpha colour under a coverage, source over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(int index, Vector4 color, float coverage)
     {
         var alpha = Math.Clamp(color.W * coverage, 0f, 1f);
@@ -166,6 +184,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Draws another canvas with its top-left corner at pixel (x, y), source over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(PixelCanvas other, int x, int y)
     {
         for (var sy = 0; sy < other.Height; sy++)
@@ -193,23 +212,35 @@ public sealed class PixelCanvas
     /// Converts to 8-bit straight alpha. Colour is bled into fully transparent pixels from their neighbours,
     /// so texture filtering at the edges blends towards the shape's own colour instead of a black fringe.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SpriteArt ToArt(string id, SliceBorder? border = null)
     {
-        var straight = new Vector4[this.pixels.Length];
-        for (var i = 0; i < this.pixels.Length; i++)
+        var count = Width * Height;
+        var straight = ArrayPool<Vector4>.Shared.Rent(count);
+        var pixels = this.pixels;
+        this.pixels = [];
+        Rows(0, Height - 1, Width, y =>
         {
-            straight[i] = Unpremultiply(this.pixels[i]);
-        }
+            for (int i = y * Width, end = i + Width; i < end; i++)
+            {
+                straight[i] = Unpremultiply(pixels[i]);
+            }
+        });
+        ArrayPool<Vector4>.Shared.Return(pixels);
         BleedColour(straight);
-        var bytes = new byte[this.pixels.Length * 4];
-        for (var i = 0; i < straight.Length; i++)
+        var bytes = new byte[count * 4];
+        Rows(0, Height - 1, Width, y =>
         {
-            var c = straight[i];
-            bytes[i * 4] = ToByte(c.X);
-            bytes[i * 4 + 1] = ToByte(c.Y);
-            bytes[i * 4 + 2] = ToByte(c.Z);
-            bytes[i * 4 + 3] = ToByte(c.W);
-        }
+            for (int i = y * Width, end = i + Width; i < end; i++)
+            {
+                var c = straight[i];
+                bytes[i * 4] = ToByte(c.X);
+                bytes[i * 4 + 1] = ToByte(c.Y);
+                bytes[i * 4 + 2] = ToByte(c.Z);
+                bytes[i * 4 + 3] = ToByte(c.W);
+            }
+        });
+        ArrayPool<Vector4>.Shared.Return(straight);
         return new SpriteArt(id, Width, Height, bytes, border);
     }
 
@@ -219,6 +250,7 @@ public sealed class PixelCanvas
         return t * t * (3 - 2 * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddLight(int index, Vector4 color, float amount)
     {
         var p = this.pixels[index];
@@ -229,6 +261,7 @@ public sealed class PixelCanvas
         this.pixels[index] = new Vector4(rgb, alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ForPixels(ShapeBounds bounds, Action<int, Vector2> visit)
     {
         if (bounds.IsEmpty)
@@ -239,25 +272,47 @@ public sealed class PixelCanvas
         var y0 = Math.Max(0, (int)MathF.Floor(bounds.MinY * Unit));
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(bounds.MaxX * Unit));
         var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(bounds.MaxY * Unit));
-        for (var y = y0; y <= y1; y++)
+        Rows(y0, y1, x1 - x0 + 1, y =>
         {
             for (var x = x0; x <= x1; x++)
             {
                 visit(y * Width + x, UnitAt(x, y));
             }
+        });
+    }
+
+    /// <summary>Runs <paramref name="row"/> for rows 0 to <paramref name="rows"/> - 1 of a pure computation, in bands like the canvas paints.</summary>
+    public void ForEachRow(int rows, int width, Action<int> row) => Rows(0, rows - 1, width, row);
+
+    /// <summary>Runs a row painter over rows <paramref name="first"/> to <paramref name="last"/>, in bands on several cores when the area is large and the canvas allows it.</summary>
+    private void Rows(int first, int last, int width, Action<int> row)
+    {
+        if (ParallelRows && (long)(last - first + 1) * width >= ParallelArea)
+        {
+            Parallel.For(first, last + 1, BandOptions, row);
+            return;
+        }
+        for (var y = first; y <= last; y++)
+        {
+            row(y);
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BleedColour(Vector4[] straight)
     {
-        var filled = new bool[straight.Length];
-        for (var i = 0; i < straight.Length; i++)
+        var count = Width * Height;
+        var filled = ArrayPool<bool>.Shared.Rent(count);
+        var next = ArrayPool<bool>.Shared.Rent(count);
+        var open = 0;
+        for (var i = 0; i < count; i++)
         {
             filled[i] = straight[i].W > 0f;
+            open += filled[i] ? 0 : 1;
         }
-        for (var pass = 0; pass < 4; pass++)
+        for (var pass = 0; pass < 4 && open > 0; pass++)
         {
-            var next = (bool[])filled.Clone();
+            Array.Copy(filled, next, count);
             for (var y = 0; y < Height; y++)
             {
                 for (var x = 0; x < Width; x++)
@@ -268,7 +323,7 @@ public sealed class PixelCanvas
                         continue;
                     }
                     var sum = Vector3.Zero;
-                    var count = 0;
+                    var neighbours = 0;
                     for (var dy = -1; dy <= 1; dy++)
                     {
                         for (var dx = -1; dx <= 1; dx++)
@@ -279,20 +334,22 @@ public sealed class PixelCanvas
                             {
                                 var n = straight[ny * Width + nx];
                                 sum += new Vector3(n.X, n.Y, n.Z);
-                                count++;
+                                neighbours++;
                             }
                         }
                     }
-                    if (count > 0)
+                    if (neighbours > 0)
                     {
-                        var c = sum / count;
+                        var c = sum / neighbours;
                         straight[i] = new Vector4(c, 0f);
                         next[i] = true;
                     }
                 }
             }
-            filled = next;
+            (filled, next) = (next, filled);
         }
+        ArrayPool<bool>.Shared.Return(filled);
+        ArrayPool<bool>.Shared.Return(next);
     }
 
     private static Vector4 Premultiply(Vector4 c)

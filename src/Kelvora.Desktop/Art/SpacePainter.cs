@@ -9,7 +9,7 @@ public static class SpacePainter
     public static SpriteArt DeepSpace(string id)
     {
         var random = ArtRandom.ForId(id);
-        var canvas = new PixelCanvas(720, 1280);
+        var canvas = new PixelCanvas(720, 1280) { ParallelRows = true };
         PaintSky(canvas, random, Colors.Hex("0A1634"), Colors.Hex("020308"), nebulaStrength: 1f);
         PaintStars(canvas, random, 900);
         return canvas.ToArt(id);
@@ -44,7 +44,7 @@ public static class SpacePainter
     public static SpriteArt Intro(string id)
     {
         var random = ArtRandom.ForId(id);
-        var canvas = new PixelCanvas(720, 1280);
+        var canvas = new PixelCanvas(720, 1280) { ParallelRows = true };
         PaintSky(canvas, random, Colors.Hex("101E48"), Colors.Hex("020308"), 1.2f);
         PaintStars(canvas, random, 700);
         canvas.Glow(new Vector2(0.78f, 0.42f), 0.9f, Colors.Hex("FFE6B0", 0.35f), 2.2f);
@@ -70,7 +70,7 @@ public static class SpacePainter
         var nebulaA = Colors.Hex("5A2A8C");
         var nebulaB = Colors.Hex("0E6E8C");
         var nebulaC = Colors.Hex("A03070");
-        for (var gy = 0; gy < gh; gy++)
+        void GridRow(int gy)
         {
             for (var gx = 0; gx < gw; gx++)
             {
@@ -83,6 +83,8 @@ public static class SpacePainter
                 grid[gy * gw + gx] = color.WithAlpha(density * 0.5f * nebulaStrength);
             }
         }
+        // The grid is a quarter of the pixels each way, so it counts as sixteen times its area.
+        canvas.ForEachRow(gh, gw * Step * Step, GridRow);
         canvas.Apply((p, _) =>
         {
             var t = p.Y / extent.Y;

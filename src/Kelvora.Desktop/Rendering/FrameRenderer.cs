@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Kelvora.Desktop.Art;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
 using Kelvora.Engine.UI;
@@ -21,10 +23,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
+    /// <summary>How long the first frame (or a screenshot's) may wait for its pictures before it is drawn without the missing ones.</summary>
+    private static readonly TimeSpan PicturesTimeout = TimeSpan.FromSeconds(10);
+
+    private bool drawnOnce;
+
     /// <param name="scene">The scene already loaded: its labels' characters go into the font's first load.</param>
-    public FrameRenderer(string fontPath, Scene scene)
+    /// <param name="art">The pictures already being made (the renderer takes them over); null paints them all, from now.</param>
+    public FrameRenderer(string fontPath, Scene scene, ArtSupply? art = null)
     {
-        Atlas = new SpriteAtlas();
+        Atlas = new SpriteAtlas(art ?? new ArtSupply(null));
         Font = new UiFont(fontPath);
         this.world = new WorldRenderer(Atlas);
         ui = new UiRenderer(Atlas, Font);
@@ -33,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
         ui.RequireSceneText(scene);
         Font.RebuildIfNeeded();
         TextMetrics.Measurer = Font;
-        Atlas.Prepare(SpriteIds.All);
+        Atlas.Prepare(ArtPlan.StartupOrder(SpriteIds.All));
     }
 
     public SpriteAtlas Atlas { get; }
@@ -47,6 +55,11 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(EngineRuntime runtime, Rect fitted, string? capturePath = null)
     {
+        if (!this.drawnOnce || capturePath is not null)
+        {
+            // A screenshot too shows every picture of its frame, a board opened that very frame included.
+            HoldForPictures(runtime);
+        }
         Atlas.Upload();
         if (Font.RebuildIfNeeded())
         {
@@ -76,6 +89,33 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.UnloadRenderTexture(this.view);
         Atlas.Dispose();
         Font.Dispose();
+    }
+
+    /// <summary>
+    /// The player's first sight of the game is a whole picture, never a half-drawn screen filling in: the view is
+    /// drawn once unseen, which asks for every picture the frame shows, and the frame waits until those are on the card.
+    /// </summary>
+    private void HoldForPictures(EngineRuntime runtime)
+    {
+        Atlas.CollectMissed();
+        if (Font.RebuildIfNeeded())
+        {
+            ui.ForgetLayouts();
+        }
+        Raylib.BeginTextureMode(this.view);
+        Draw2D.Begin();
+        this.world.Draw(runtime);
+        ui.Draw(runtime);
+        Raylib.EndTextureMode();
+        var whole = Atlas.UploadMissed(PicturesTimeout);
+        if (this.drawnOnce)
+        {
+            return;
+        }
+        this.drawnOnce = true;
+        var supply = Atlas.Supply;
+        Log.Message(string.Create(CultureInfo.InvariantCulture,
+            $"First frame with pictures after {StartupClock.Elapsed.TotalMilliseconds:0} ms ({Atlas.Count} pictures ready: {supply.FromCache} from the cache, {supply.Painted} painted{(whole ? "" : "; some were still missing")})"));
     }
 
     /// <summary>Saves what the window shows now, bars included, as a PNG (before the frame is presented).</summary>

@@ -1,26 +1,36 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using Kelvora.Desktop.Art;
-using Kelvora.Engine.Logging;
 using Raylib_cs;
 
 namespace Kelvora.Desktop.Rendering;
 
 /// <summary>
-/// Textures by sprite id. Pictures are painted on worker threads, since painting is pure C#; only the upload
-/// to the graphics card happens here, on the window's thread, a few per frame so no frame stalls. A sprite
-/// not ready yet is simply not drawn for a frame or two.
+/// Textures by sprite id. Pictures are made on worker threads (read from the disk cache or painted: pure C#);
+/// only the upload to the graphics card happens here, on the window's thread, a few per frame so no frame
+/// stalls. A sprite asked for and not ready yet is made ahead of the others and drawn a frame or two later.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
     private const int UploadsPerFrame = 24;
 
+    /// <summary>Pixel bytes uploaded per frame at most (the first picture always goes): a full cache arrives at once, and the card takes it over several frames.</summary>
+    private const int UploadBytesPerFrame = 4 << 20;
+
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, byte> requested = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<SpriteArt> painted = new();
+    private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missed = new(StringComparer.Ordinal);
+    private readonly Queue<SpriteArt> parked = new();
+    private bool collecting;
+    private readonly ArtSupply supply;
+
+    /// <param name="supply">Where the pictures come from; the atlas takes it over and ends it when disposed.</param>
+    public SpriteAtlas(ArtSupply supply) => this.supply = supply;
 
     public int Count => textures.Count;
 
-    public int Pending => this.requested.Count - textures.Count;
+    public int Pending => this.supply.Requested - textures.Count;
+
+    public ArtSupply Supply => this.supply;
 
     public bool TryGet(string id, out SpriteTexture texture)
     {
@@ -28,65 +38,90 @@ internal sealed class SpriteAtlas : IDisposable
         {
             return true;
         }
-        Request(id);
+        if (this.collecting)
+        {
+            this.missed.Add(id);
+        }
+        if (this.wanted.Add(id))
+        {
+            // Wanted on screen now: it goes ahead of the start-up queue.
+            this.supply.Request(id, urgent: true);
+        }
         return false;
     }
 
-    /// <summary>Starts painting pictures before they are needed (the game's whole catalogue at start-up).</summary>
-    public void Prepare(IEnumerable<string> ids)
+    /// <summary>Starts making pictures before they are needed, in the order given.</summary>
+    public void Prepare(IEnumerable<string> ids) => this.supply.Prepare(ids);
+
+    /// <summary>Uploads pictures that are ready; call once a frame on the window's thread.</summary>
+    public void Upload(int limit = UploadsPerFrame, int byteLimit = UploadBytesPerFrame)
     {
-        foreach (var id in ids)
+        var bytes = 0;
+        for (var i = 0; i < limit && bytes < byteLimit && (this.parked.TryDequeue(out var art) || this.supply.TryTake(out art)); i++)
         {
-            Request(id);
+            textures[art.Id] = Load(art);
+            bytes += art.Rgba.Length;
         }
     }
 
-    /// <summary>Uploads pictures that finished painting; call once a frame on the window's thread.</summary>
-    public void Upload(int limit = UploadsPerFrame)
+    /// <summary>Starts noting the sprites asked for and missing, for <see cref="UploadMissed"/> to wait for.</summary>
+    public void CollectMissed()
     {
-        for (var i = 0; i < limit && this.painted.TryDequeue(out var art); i++)
+        this.missed.Clear();
+        this.collecting = true;
+    }
+
+    /// <summary>Waits until every sprite noted missing since <see cref="CollectMissed"/> is on the card; false when the time ran out first.</summary>
+    public bool UploadMissed(TimeSpan timeout)
+    {
+        this.collecting = false;
+        var watch = Stopwatch.StartNew();
+        while (true)
         {
-            textures[art.Id] = Load(art);
+            // Only the pictures this frame shows go to the card now; the others wait for the frames after.
+            while (this.supply.TryTake(out var art))
+            {
+                if (this.missed.Remove(art.Id))
+                {
+                    textures[art.Id] = Load(art);
+                }
+                else
+                {
+                    this.parked.Enqueue(art);
+                }
+            }
+            this.missed.RemoveWhere(textures.ContainsKey);
+            if (this.missed.Count == 0)
+            {
+                return true;
+            }
+            if (watch.Elapsed > timeout)
+            {
+                return false;
+            }
+            Thread.Sleep(1);
         }
     }
 
     /// <summary>Waits until every requested picture is on the card (benchmarks and screenshots want a settled frame).</summary>
     public void UploadAll(TimeSpan timeout)
     {
-        var deadline = DateTime.UtcNow + timeout;
-        while (Pending > 0 && DateTime.UtcNow < deadline)
+        var watch = Stopwatch.StartNew();
+        while (Pending > 0 && watch.Elapsed < timeout)
         {
-            Upload(int.MaxValue);
+            Upload(int.MaxValue, int.MaxValue);
             Thread.Sleep(5);
         }
     }
 
     public void Dispose()
     {
+        this.supply.Dispose();
         foreach (var texture in textures.Values)
         {
             Raylib.UnloadTexture(texture.Texture);
         }
         textures.Clear();
-    }
-
-    private void Request(string id)
-    {
-        if (this.requested.TryAdd(id, 0))
-        {
-            ThreadPool.QueueUserWorkItem(_ =>
-            {
-                try
-                {
-                    this.painted.Enqueue(ArtGenerator.Generate(id));
-                }
-                catch (Exception ex)
-                {
-                    Log.Error($"Painting sprite '{id}' failed: {ex.Message}");
-                    this.painted.Enqueue(ArtGenerator.Placeholder(id));
-                }
-            });
-        }
     }
 
     private static unsafe SpriteTexture Load(SpriteArt art)

@@ -20,7 +20,8 @@ public static class TextLayout
         var lines = Break(runs, width, size, wrap, measurer);
         if (autoSize)
         {
-            while (size > minFontSize && !Fits(lines, width, height, size, measurer))
+            // A word cut in two ("Commander" / "s") reads worse than a smaller font: shrink until words stay whole too.
+            while (size > minFontSize && (!Fits(lines, width, height, size, measurer) || (wrap && !WordsFit(runs, width, size, measurer))))
             {
                 size = MathF.Max(minFontSize, size - MathF.Max(1f, size * 0.05f));
                 lines = Break(runs, width, size, wrap, measurer);
@@ -193,6 +194,22 @@ public static class TextLayout
 
     private static bool Fits(List<List<RichTextRun>> lines, float width, float height, float size, ITextMeasurer measurer) =>
         lines.Count * measurer.LineHeight(size) <= height + 0.01f && lines.All(line => LineWidth(line, size, measurer) <= width + 0.01f);
+
+    private static bool WordsFit(IReadOnlyList<RichTextRun> runs, float width, float size, ITextMeasurer measurer)
+    {
+        foreach (var run in runs)
+        {
+            foreach (var token in Tokens(run.Text))
+            {
+                if (measurer.MeasureWidth(token, size) > width + 0.01f && token.Trim().Length > 0)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
 
     private static float LineWidth(List<RichTextRun> line, float size, ITextMeasurer measurer) =>
         line.Sum(run => measurer.MeasureWidth(run.Text, size));

@@ -68,6 +68,16 @@ public sealed class TextLayoutTests
         Assert.Equal(8f, floor.FontSize);
     }
 
+    [Fact]
+    public void Auto_size_shrinks_a_wrapped_label_until_no_word_is_cut_in_two()
+    {
+        // Two lines of room, so cutting the long word would "fit" at the full size.
+        var block = TextLayout.Arrange(RichText.Parse("Commanders"), 50f, 24f, 10f, TextAlignment.UpperLeft, wrap: true, TextOverflow.Overflow, true, 2f, Metrics);
+
+        Assert.Equal(["Commanders"], Lines(block));
+        Assert.True(block.FontSize <= 50f / 5.5f);
+    }
+
     private static string[] Lines(TextBlock block) =>
         block.Pieces.GroupBy(p => p.Y).OrderBy(g => g.Key).Select(g => string.Concat(g.Select(p => p.Text))).ToArray();
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
@@ -23,6 +24,9 @@ public sealed class EngineRuntime
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly OverlapTracker overlaps = new();
+
+    /// <summary>Finished routines kept for the next ones, so routines started again and again allocate nothing.</summary>
+    private readonly Stack<Routine> spareRoutines = new();
     private int removedBehaviours;
     private int deferDepth;
     private string? pendingScene;
@@ -251,6 +255,18 @@ public sealed class EngineRuntime
         behaviour.RuntimeSlot = -1;
     }
 
+    /// <summary>A routine for <paramref name="owner"/> running <paramref name="body"/>: a finished one reused, or a new one.</summary>
+    internal Routine RentRoutine(Behaviour owner, IEnumerator body)
+    {
+        if (spareRoutines.TryPop(out var routine))
+        {
+            routine.Restart(owner, body);
+            return routine;
+        }
+
+        return new Routine(owner, body);
+    }
+
     internal void AwaitFirstFrame(Behaviour behaviour) => awaitingFirstFrame.Add(behaviour);
 
     internal void DeferCreation(Behaviour behaviour) => deferredCreation.Add(behaviour);
@@ -465,9 +481,29 @@ public sealed class EngineRuntime
             PerformLoad(name);
         }
 
-        Routines.RemoveAll(static r => r.IsFinished);
+        DropFinishedRoutines();
         Schedules.RemoveAll(static s => s.IsDone);
         CompactBehaviours();
+    }
+
+    private void DropFinishedRoutines()
+    {
+        const int MaxSpare = 1024;
+        var kept = 0;
+        for (var i = 0; i < Routines.Count; i++)
+        {
+            var routine = Routines[i];
+            if (!routine.IsFinished)
+            {
+                Routines[kept++] = routine;
+            }
+            else if (spareRoutines.Count < MaxSpare)
+            {
+                spareRoutines.Push(routine);
+            }
+        }
+
+        Routines.RemoveRange(kept, Routines.Count - kept);
     }
 
     private void CompactBehaviours()

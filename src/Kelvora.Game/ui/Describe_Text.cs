@@ -61,8 +61,31 @@ public sealed class Describe_Text : Behaviour
         {
             Shown = target;
         }
-        label.Value = perSecond
-            ? string.Format(GameCulture.Culture, "{0:F2}/s", Shown)
-            : UIManager.FormatToK(Shown, 1);
+        Show(label);
     }
+
+    /// <summary>
+    /// Writes the number into a buffer first and makes a new string only when the text changes: a number that sits
+    /// still, or rolls within its shown digits, costs no allocation.
+    /// </summary>
+    private void Show(Text label)
+    {
+        Span<char> text = stackalloc char[48];
+        var length = perSecond ? PerSecondText(Shown, text) : UIManager.FormatToK(Shown, 1, text);
+        if (length < 0)
+        {
+            label.Value = perSecond ? string.Format(GameCulture.Culture, "{0:F2}/s", Shown) : UIManager.FormatToK(Shown, 1);
+            return;
+        }
+
+        if (!label.Value.AsSpan().SequenceEqual(text[..length]))
+        {
+            label.Value = new string(text[..length]);
+        }
+    }
+
+    private static int PerSecondText(float shown, Span<char> into) =>
+        shown.TryFormat(into, out var written, "F2", GameCulture.Culture) && "/s".AsSpan().TryCopyTo(into[written..])
+            ? written + 2
+            : -1;
 }

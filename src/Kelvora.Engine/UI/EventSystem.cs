@@ -24,11 +24,14 @@ public sealed class EventSystem : IFrameSystem
     private SceneObject? lastSelected;
     private bool overUiAtInput;
 
+    /// <summary>The frame <see cref="overUiAtInput"/> was found in; any other frame asks the canvases afresh.</summary>
+    private long overUiFrame = -1;
+
     private EventSystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
         runtime.AddFrameSystem(this);
-        runtime.PointerOverUi = () => overUiAtInput;
+        runtime.PointerOverUi = IsOverUiThisFrame;
     }
 
     /// <summary>The event system of the current runtime.</summary>
@@ -59,9 +62,13 @@ public sealed class EventSystem : IFrameSystem
 
     public bool IsOverUi(Vector2 screen) => Raycast(screen) is not null;
 
+    /// <summary>How many times the canvases were searched under a point, for tests of the idle frame.</summary>
+    internal int RaycastCount { get; private set; }
+
     /// <summary>The topmost element whose graphic is hit at a screen point.</summary>
     public SceneObject? Raycast(Vector2 screen)
     {
+        RaycastCount++;
         hits.Clear();
         CollectHits(screen, hits);
         return hits.Count > 0 ? hits[^1] : null;
@@ -104,8 +111,21 @@ public sealed class EventSystem : IFrameSystem
         DropLostSelection();
 
         var position = input.PointerPosition;
-        var top = Raycast(position);
-        overUiAtInput = top is not null;
+
+        // Only a press, a held press and the wheel use what is under the pointer; an idle pointer (still or
+        // moving) costs no search of the canvases. Whoever asks later in the frame whether the pointer is over
+        // the UI gets a fresh answer, so a board that opened under a still pointer is seen at once.
+        SceneObject? top = null;
+        if (input.PointerPressed || (press is not null && input.PointerHeld) || input.WheelDelta != 0f)
+        {
+            top = Raycast(position);
+            overUiAtInput = top is not null;
+            overUiFrame = frameRuntime.Time.FrameCount;
+        }
+        else
+        {
+            overUiFrame = -1;
+        }
 
         if (input.PointerPressed)
         {
@@ -132,6 +152,19 @@ public sealed class EventSystem : IFrameSystem
         }
 
         ApplyTyping(input);
+    }
+
+    /// <summary>Whether the pointer is over the UI: the answer found at input this frame, or found now and kept for the frame.</summary>
+    private bool IsOverUiThisFrame()
+    {
+        var frame = runtime.Time.FrameCount;
+        if (overUiFrame != frame)
+        {
+            overUiAtInput = Raycast(runtime.Input.PointerPosition) is not null;
+            overUiFrame = frame;
+        }
+
+        return overUiAtInput;
     }
 
     internal void Register(Canvas canvas)

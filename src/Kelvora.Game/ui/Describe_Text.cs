@@ -64,24 +64,24 @@ public sealed class Describe_Text : Behaviour
         Show(label);
     }
 
-    /// <summary>
-    /// Writes the number into a buffer first and makes a new string only when the text changes: a number that sits
-    /// still, or rolls within its shown digits, costs no allocation.
-    /// </summary>
+    /// <summary>A number that sits still, or rolls within its shown digits, costs no allocation.</summary>
     private void Show(Text label)
     {
-        Span<char> text = stackalloc char[48];
-        var length = perSecond ? PerSecondText(Shown, text) : UIManager.FormatToK(Shown, 1, text);
-        if (length < 0)
+        if (!perSecond)
         {
-            label.Value = perSecond ? string.Format(GameCulture.Culture, "{0:F2}/s", Shown) : UIManager.FormatToK(Shown, 1);
+            LabelText.SetCompact(label, "", Shown, 1);
             return;
         }
 
-        if (!label.Value.AsSpan().SequenceEqual(text[..length]))
+        Span<char> text = stackalloc char[48];
+        var length = PerSecondText(Shown, text);
+        if (length < 0)
         {
-            label.Value = new string(text[..length]);
+            label.Value = string.Format(GameCulture.Culture, "{0:F2}/s", Shown);
+            return;
         }
+
+        LabelText.Set(label, text[..length]);
     }
 
     private static int PerSecondText(float shown, Span<char> into) =>

@@ -155,7 +155,14 @@ public sealed class DropShipMove : Behaviour, ITouchBonusShip
     public void ReturnToMothership()
     {
         DeliverCargo(existResources, resources, ref delivered);
-        resources = new float[2];
+        if (resources.Length == 2)
+        {
+            Array.Clear(resources);
+        }
+        else
+        {
+            resources = new float[2];
+        }
         cargo?.SetActive(false);
     }
 

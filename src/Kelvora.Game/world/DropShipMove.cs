@@ -155,14 +155,7 @@ public sealed class DropShipMove : Behaviour, ITouchBonusShip
     public void ReturnToMothership()
     {
         DeliverCargo(existResources, resources, ref delivered);
-        if (resources.Length == 2)
-        {
-            Array.Clear(resources);
-        }
-        else
-        {
-            resources = new float[2];
-        }
+        resources = new float[2];
         cargo?.SetActive(false);
     }
 

@@ -155,6 +155,27 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_timer_set_anew_before_each_yield_waits_each_amount_and_only_a_timer_can_be_set()
+    {
+        var timer = Wait.Timer();
+        worker.StartRoutine(Pauses());
+        var start = Time.FrameCount;
+        host.StepFrames(15);
+
+        Assert.Equal([start + 3, start + 8, start + 9], resumedOnFrames);
+        Assert.Throws<InvalidOperationException>(() => Wait.Seconds(0.5f).For(1f));
+
+        IEnumerator Pauses()
+        {
+            foreach (var seconds in new[] { 0.3f, 0.5f, 0.1f })
+            {
+                yield return timer.For(seconds);
+                resumedOnFrames.Add(Time.FrameCount);
+            }
+        }
+    }
+
+    [Fact]
     public void Stopping_a_routine_ends_it_and_leaves_the_others_running()
     {
         var stopped = worker.StartRoutine(WaitOnce(Wait.Frames(2)));

@@ -5,15 +5,15 @@ namespace Kelvora.Game.Tests.Scenes;
 
 /// <summary>
 /// A late game's frames, stepped through the whole Main scene once it has warmed up, make next to no garbage:
-/// counted in bytes, which unlike time is the same on every run. Most frames make none; what is left comes from
-/// the frames where something happens (a delivery's sound, the periodic notice check, a rolling total that shows
-/// new digits, a log line), a few dozen bytes a frame on average where a frame used to make over two kilobytes.
+/// counted in bytes, which unlike time is the same on every run. Most frames make none. What is left comes from
+/// the frames where something happens: each drop-ship delivery's fresh cargo hold (32 bytes), a rolling total that
+/// shows new digits, the periodic save. A frame used to make over two kilobytes, every frame.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : GameStateTest
 {
     private const int WarmUpFrames = 1_200;
     private const int MeasuredFrames = 300;
-    private const int MostBytesPerFrame = 128;
+    private const int MostBytesPerFrame = 32;
 
     [Theory]
     [InlineData("none")]
@@ -28,6 +28,7 @@ public sealed class SteadyFrameAllocationTests : GameStateTest
         }
 
         host.StepFrames(WarmUpFrames);
+        Assert.Equal(board == "research", UIManager.Instance!.Research_board!.ActiveInHierarchy);
         long allocated = 0;
         var framesWithGarbage = 0;
         for (var i = 0; i < MeasuredFrames; i++)
@@ -40,6 +41,6 @@ public sealed class SteadyFrameAllocationTests : GameStateTest
         }
 
         Assert.InRange(allocated, 0, MostBytesPerFrame * MeasuredFrames);
-        Assert.InRange(framesWithGarbage, 0, MeasuredFrames / 2);
+        Assert.InRange(framesWithGarbage, 0, MeasuredFrames / 4);
     }
 }

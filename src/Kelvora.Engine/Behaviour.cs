@@ -103,7 +103,7 @@ public abstract class Behaviour : Component
             return default;
         }
 
-        var running = new Routine(this, routine);
+        var running = Runtime.RentRoutine(this, routine);
         (routines ??= []).Add(running);
         Runtime.Routines.Add(running);
         running.Resume(Runtime.Time);

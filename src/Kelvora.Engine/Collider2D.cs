@@ -19,6 +19,16 @@ public abstract class Collider2D : Component
 
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
 
+    /// <summary>The shape the overlap pass saw last, on <see cref="TrackedFrame"/>, with <see cref="TrackedTrigger"/>.</summary>
+    internal WorldShape TrackedShape { get; set; }
+
+    internal long TrackedFrame { get; set; } = -1;
+
+    internal bool TrackedTrigger { get; set; }
+
+    /// <summary>How many areas this one overlaps as of the last overlap pass.</summary>
+    internal int ContactCount { get; set; }
+
     /// <summary>The area's shape in world space as it stands now.</summary>
     internal abstract WorldShape GetWorldShape();
 
@@ -47,6 +57,8 @@ public abstract class Collider2D : Component
     {
         var copy = (Collider2D)base.CloneForInstantiate();
         copy.Id = Interlocked.Increment(ref nextId);
+        copy.TrackedFrame = -1;
+        copy.ContactCount = 0;
         return copy;
     }
 }

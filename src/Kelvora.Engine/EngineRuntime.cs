@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
@@ -23,6 +24,9 @@ public sealed class EngineRuntime
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly OverlapTracker overlaps = new();
+
+    /// <summary>Finished routines kept for the next ones, so routines started again and again allocate nothing.</summary>
+    private readonly Stack<Routine> spareRoutines = new();
     private int removedBehaviours;
     private int deferDepth;
     private string? pendingScene;
@@ -78,6 +82,12 @@ public sealed class EngineRuntime
     /// the desktop brightens it and shows a hand.
     /// </summary>
     public SceneObject? HoveredWorldObject { get; private set; }
+
+    /// <summary>How many frames the hover under a resting pointer is trusted before it is looked for again.</summary>
+    internal const int HoverRefreshFrames = 6;
+
+    private Vector2 worldHoverPosition = new(float.NaN);
+    private long worldHoverFrame = long.MinValue / 2;
 
     /// <summary>The first active, enabled camera.</summary>
     public Camera? MainCamera
@@ -258,6 +268,18 @@ public sealed class EngineRuntime
         behaviour.RuntimeSlot = -1;
     }
 
+    /// <summary>A routine for <paramref name="owner"/> running <paramref name="body"/>: a finished one reused, or a new one.</summary>
+    internal Routine RentRoutine(Behaviour owner, IEnumerator body)
+    {
+        if (spareRoutines.TryPop(out var routine))
+        {
+            routine.Restart(owner, body);
+            return routine;
+        }
+
+        return new Routine(owner, body);
+    }
+
     internal void AwaitFirstFrame(Behaviour behaviour) => awaitingFirstFrame.Add(behaviour);
 
     internal void DeferCreation(Behaviour behaviour) => deferredCreation.Add(behaviour);
@@ -366,6 +388,17 @@ public sealed class EngineRuntime
 
     private void FindHoveredWorldObject()
     {
+        // A resting pointer keeps its answer for a few frames: moving ships and a coasting camera change it only
+        // slowly, and searching the field every frame for a light-up would cost more than it shows.
+        var frame = Time.FrameCount;
+        if (!Input.PointerHeld && Input.PointerPosition == worldHoverPosition && frame - worldHoverFrame < HoverRefreshFrames
+            && (HoveredWorldObject is null || HoveredWorldObject is { IsDestroyed: false, ActiveInHierarchy: true }))
+        {
+            return;
+        }
+
+        worldHoverPosition = Input.PointerPosition;
+        worldHoverFrame = frame;
         HoveredWorldObject = null;
         if (Input.PointerHeld || IsPointerOverUi || MainCamera is not { } camera || !camera.ContainsScreenPoint(Input.PointerPosition))
         {
@@ -484,9 +517,29 @@ public sealed class EngineRuntime
             PerformLoad(name);
         }
 
-        Routines.RemoveAll(static r => r.IsFinished);
+        DropFinishedRoutines();
         Schedules.RemoveAll(static s => s.IsDone);
         CompactBehaviours();
+    }
+
+    private void DropFinishedRoutines()
+    {
+        const int MaxSpare = 1024;
+        var kept = 0;
+        for (var i = 0; i < Routines.Count; i++)
+        {
+            var routine = Routines[i];
+            if (!routine.IsFinished)
+            {
+                Routines[kept++] = routine;
+            }
+            else if (spareRoutines.Count < MaxSpare)
+            {
+                spareRoutines.Push(routine);
+            }
+        }
+
+        Routines.RemoveRange(kept, Routines.Count - kept);
     }
 
     private void CompactBehaviours()

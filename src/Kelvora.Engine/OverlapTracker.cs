@@ -3,7 +3,9 @@ namespace Kelvora.Engine;
 /// <summary>
 /// Finds which trigger areas overlap each frame and raises begin (first frame), stay (every frame, the first
 /// included) and end (first frame apart, or when either side goes inactive or is destroyed). Detection finishes
-/// before any event runs, so handlers may move, hide or destroy objects freely.
+/// before any event runs, so handlers may move, hide or destroy objects freely. Two areas that both stood still
+/// since the last pass (the stars, the mothership) keep last pass's answer, so they are tested against each other
+/// only while they touch.
 /// </summary>
 internal sealed class OverlapTracker
 {
@@ -11,6 +13,7 @@ internal sealed class OverlapTracker
     private readonly Stack<Contact> spareContacts = new();
     private readonly List<Collider2D> live = [];
     private readonly List<WorldShape> shapes = [];
+    private readonly List<bool> still = [];
     private readonly List<Contact> begun = [];
     private readonly List<Contact> staying = [];
     private readonly List<Contact> ended = [];
@@ -18,7 +21,7 @@ internal sealed class OverlapTracker
     public void Run(EngineRuntime runtime)
     {
         var frame = runtime.Time.FrameCount;
-        CollectLive(runtime.Colliders);
+        CollectLive(runtime.Colliders, frame);
         FindOverlaps(frame);
         FindEnded(frame);
 
@@ -44,19 +47,25 @@ internal sealed class OverlapTracker
 
         live.Clear();
         shapes.Clear();
+        still.Clear();
         begun.Clear();
         staying.Clear();
         ended.Clear();
     }
 
-    private void CollectLive(List<Collider2D> colliders)
+    private void CollectLive(List<Collider2D> colliders, long frame)
     {
         foreach (var collider in colliders)
         {
             if (collider.IsActiveAndEnabled)
             {
+                var shape = collider.GetWorldShape();
                 live.Add(collider);
-                shapes.Add(collider.GetWorldShape());
+                shapes.Add(shape);
+                still.Add(collider.TrackedFrame == frame - 1 && collider.TrackedTrigger == collider.IsTrigger && shape.SameAs(collider.TrackedShape));
+                collider.TrackedShape = shape;
+                collider.TrackedFrame = frame;
+                collider.TrackedTrigger = collider.IsTrigger;
             }
         }
     }
@@ -67,9 +76,18 @@ internal sealed class OverlapTracker
         {
             var a = live[i];
             var shapeA = shapes[i];
+            var stillA = still[i];
             for (var j = i + 1; j < live.Count; j++)
             {
                 var b = live[j];
+
+                // Both live and unmoved since the last pass: they overlap now only if they did then, and an area
+                // with no contacts had none with the other.
+                if (stillA && still[j] && (a.ContactCount == 0 || b.ContactCount == 0))
+                {
+                    continue;
+                }
+
                 if ((!a.IsTrigger && !b.IsTrigger) || ReferenceEquals(a.Owner, b.Owner) || !shapeA.Overlaps(shapes[j]))
                 {
                     continue;
@@ -81,6 +99,8 @@ internal sealed class OverlapTracker
                     contact = spareContacts.Count > 0 ? spareContacts.Pop() : new Contact();
                     contact.Set(a.Id < b.Id ? a : b, a.Id < b.Id ? b : a);
                     contacts.Add(key, contact);
+                    a.ContactCount++;
+                    b.ContactCount++;
                     begun.Add(contact);
                 }
 
@@ -103,6 +123,8 @@ internal sealed class OverlapTracker
         foreach (var contact in ended)
         {
             contacts.Remove(KeyOf(contact.A, contact.B));
+            contact.A.ContactCount--;
+            contact.B.ContactCount--;
         }
     }
 

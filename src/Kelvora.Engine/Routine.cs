@@ -15,6 +15,7 @@ internal sealed class Routine
     private double waitUntil;
     private Func<bool>? condition;
     private Routine? awaited;
+    private int awaitedGeneration;
 
     public Routine(Behaviour owner, IEnumerator body)
     {
@@ -22,9 +23,25 @@ internal sealed class Routine
         stack.Add(body);
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
+
+    /// <summary>Counts the lives of this object: a finished routine is reused, and a handle names one life only.</summary>
+    public int Generation { get; private set; }
 
     public bool IsFinished { get; private set; }
+
+    /// <summary>Starts a new life for a finished routine the runtime kept for reuse.</summary>
+    public void Restart(Behaviour owner, IEnumerator body)
+    {
+        Generation++;
+        Owner = owner;
+        IsFinished = false;
+        waitKind = default;
+        waitFrame = 0;
+        waitUntil = 0;
+        stack.Clear();
+        stack.Add(body);
+    }
 
     /// <summary>Marks the routine stopped; the runtime drops it at the end of the routine phase.</summary>
     public void Stop()
@@ -113,6 +130,7 @@ internal sealed class Routine
             case RoutineHandle handle:
                 waitKind = WaitKind.Routine;
                 awaited = handle.Routine;
+                awaitedGeneration = awaited?.Generation ?? 0;
                 break;
             default:
                 Log.Warning($"{Owner.GetType().Name} routine yielded {yielded.GetType().Name}, which is not a wait; resuming next frame.");
@@ -139,7 +157,7 @@ internal sealed class Routine
             case WaitKind.Frames:
                 return time.FrameCount >= waitUntil;
             case WaitKind.Routine:
-                return awaited is null or { IsFinished: true };
+                return awaited is null || awaited.IsFinished || awaited.Generation != awaitedGeneration;
             default:
                 return CheckCondition();
         }

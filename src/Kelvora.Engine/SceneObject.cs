@@ -46,9 +46,9 @@ public sealed class SceneObject
     public SceneObject? Parent => parent;
 
     /// <summary>Children in sibling order, which is also draw and hit order for the UI.</summary>
-    public IReadOnlyList<SceneObject> Children => children;
+    public ReadOnlyListView<SceneObject> Children => new(children);
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyListView<Component> Components => new(components);
 
     public int SiblingIndex => Siblings.IndexOf(this);
 

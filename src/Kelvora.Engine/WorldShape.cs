@@ -30,6 +30,11 @@ internal readonly struct WorldShape
 
     public Rect Bounds { get; }
 
+    /// <summary>Exactly the same shape in the same place: an area that stands still keeps its overlaps.</summary>
+    public bool SameAs(in WorldShape other) =>
+        IsCircle == other.IsCircle && Centre == other.Centre && HalfSize == other.HalfSize && AxisX == other.AxisX
+        && Radius == other.Radius;
+
     public static WorldShape Circle(Vector2 centre, float radius) =>
         new(true, centre, new Vector2(radius), Vector2.UnitX, radius, new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f));
 

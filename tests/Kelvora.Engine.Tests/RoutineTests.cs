@@ -109,6 +109,31 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    /// <summary>A finished routine's object runs the next routine started; a handle kept from before names nothing now.</summary>
+    [Fact]
+    public void A_handle_to_a_finished_routine_never_touches_the_routine_after_it()
+    {
+        var old = worker.StartRoutine(WaitOnce(null));
+        host.StepFrames(2);
+        var next = worker.StartRoutine(WaitOnce(Wait.Frames(3)));
+        var waited = 0L;
+        worker.StartRoutine(WaitFor(old));
+
+        worker.StopRoutine(old);
+        host.StepFrames(5);
+
+        Assert.False(old.IsRunning);
+        Assert.NotEqual(old, next);
+        Assert.Equal(2, resumedOnFrames.Count);
+        Assert.True(waited > 0 && waited < resumedOnFrames[1]);
+
+        IEnumerator WaitFor(RoutineHandle other)
+        {
+            yield return other;
+            waited = Time.FrameCount;
+        }
+    }
+
     [Fact]
     public void A_kept_wait_can_be_yielded_again_and_again()
     {
@@ -124,6 +149,27 @@ public sealed class RoutineTests : IDisposable
             while (true)
             {
                 yield return everyHalfSecond;
+                resumedOnFrames.Add(Time.FrameCount);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_timer_set_anew_before_each_yield_waits_each_amount_and_only_a_timer_can_be_set()
+    {
+        var timer = Wait.Timer();
+        worker.StartRoutine(Pauses());
+        var start = Time.FrameCount;
+        host.StepFrames(15);
+
+        Assert.Equal([start + 3, start + 8, start + 9], resumedOnFrames);
+        Assert.Throws<InvalidOperationException>(() => Wait.Seconds(0.5f).For(1f));
+
+        IEnumerator Pauses()
+        {
+            foreach (var seconds in new[] { 0.3f, 0.5f, 0.1f })
+            {
+                yield return timer.For(seconds);
                 resumedOnFrames.Add(Time.FrameCount);
             }
         }

@@ -53,8 +53,10 @@ public sealed class WorldTapTests : IDisposable
         host.HoverScreen(screen);
         Assert.Equal(expected, host.Runtime.HoveredWorldObject?.Name);
 
+        // UI that comes over a resting pointer puts the light out within the few frames a resting hover is trusted.
         host.Runtime.PointerOverUi = () => true;
         host.HoverScreen(screen);
+        host.StepFrames(EngineRuntime.HoverRefreshFrames);
         Assert.Null(host.Runtime.HoveredWorldObject);
     }
 

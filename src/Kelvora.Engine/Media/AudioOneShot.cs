@@ -6,18 +6,22 @@ namespace Kelvora.Engine.Media;
 /// </summary>
 public sealed class AudioOneShot
 {
-    internal AudioOneShot(int id, AudioClip clip, float volumeScale)
+    internal AudioOneShot(int id, AudioClip clip, float volumeScale) => Begin(id, clip, volumeScale);
+
+    public int Id { get; private set; }
+
+    public AudioClip Clip { get; private set; } = null!;
+
+    public float VolumeScale { get; private set; }
+
+    public float Time { get; internal set; }
+
+    /// <summary>Starts a new sound: a fresh one-shot, or a played-out one its source reuses under a new id.</summary>
+    internal void Begin(int id, AudioClip clip, float volumeScale)
     {
         Id = id;
         Clip = clip;
         VolumeScale = volumeScale;
+        Time = 0f;
     }
-
-    public int Id { get; }
-
-    public AudioClip Clip { get; }
-
-    public float VolumeScale { get; }
-
-    public float Time { get; internal set; }
 }

@@ -10,6 +10,9 @@ namespace Kelvora.Engine.Media;
 public sealed class AudioSource : Behaviour
 {
     private List<AudioOneShot> oneShots = [];
+
+    /// <summary>One-shots that have played out, reused for the next, so effects played again and again allocate nothing.</summary>
+    private Stack<AudioOneShot> playedOut = new();
     private float volume = 1f;
     private int nextOneShotId;
 
@@ -84,7 +87,18 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip once on top of whatever is playing, at this source's volume times the scale.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        oneShots.Add(new AudioOneShot(++nextOneShotId, clip, Math.Max(0f, volumeScale)));
+        var id = ++nextOneShotId;
+        var volume = Math.Max(0f, volumeScale);
+        if (playedOut.TryPop(out var shot))
+        {
+            shot.Begin(id, clip, volume);
+        }
+        else
+        {
+            shot = new AudioOneShot(id, clip, volume);
+        }
+
+        oneShots.Add(shot);
     }
 
     internal void Advance(float seconds)
@@ -101,7 +115,21 @@ public sealed class AudioSource : Behaviour
             shot.Time += played;
         }
 
-        oneShots.RemoveAll(s => s.Time >= s.Clip.Length);
+        var kept = 0;
+        for (var i = 0; i < oneShots.Count; i++)
+        {
+            var shot = oneShots[i];
+            if (shot.Time >= shot.Clip.Length)
+            {
+                playedOut.Push(shot);
+            }
+            else
+            {
+                oneShots[kept++] = shot;
+            }
+        }
+
+        oneShots.RemoveRange(kept, oneShots.Count - kept);
     }
 
     protected override void OnUpdate()
@@ -118,6 +146,7 @@ public sealed class AudioSource : Behaviour
     {
         var copy = (AudioSource)base.CloneForInstantiate();
         copy.oneShots = [];
+        copy.playedOut = new();
         copy.IsPlaying = false;
         copy.IsPaused = false;
         copy.Time = 0f;

@@ -7,28 +7,20 @@ public sealed class Particle
 {
     private readonly List<TrailPoint> trail = [];
 
-    internal Particle(Vector2 position, Vector2 velocity, float lifetime, float startSize, Color4 startColor)
-    {
-        Position = position;
-        Velocity = velocity;
-        Lifetime = lifetime;
-        StartSize = startSize;
-        StartColor = startColor;
-        Size = startSize;
-        Color = startColor;
-    }
+    internal Particle(Vector2 position, Vector2 velocity, float lifetime, float startSize, Color4 startColor) =>
+        Begin(position, velocity, lifetime, startSize, startColor);
 
     public Vector2 Position { get; internal set; }
 
-    public Vector2 Velocity { get; }
+    public Vector2 Velocity { get; private set; }
 
     public float Age { get; internal set; }
 
-    public float Lifetime { get; }
+    public float Lifetime { get; private set; }
 
-    public float StartSize { get; }
+    public float StartSize { get; private set; }
 
-    public Color4 StartColor { get; }
+    public Color4 StartColor { get; private set; }
 
     public float Size { get; internal set; }
 
@@ -39,6 +31,20 @@ public sealed class Particle
 
     /// <summary>The trail, newest point first.</summary>
     public IReadOnlyList<TrailPoint> Trail => trail;
+
+    /// <summary>Starts a new life: a fresh particle, or a spent one its effect reuses.</summary>
+    internal void Begin(Vector2 position, Vector2 velocity, float lifetime, float startSize, Color4 startColor)
+    {
+        Position = position;
+        Velocity = velocity;
+        Age = 0f;
+        Lifetime = lifetime;
+        StartSize = startSize;
+        StartColor = startColor;
+        Size = startSize;
+        Color = startColor;
+        trail.Clear();
+    }
 
     internal void UpdateTrail(ParticleTrail settings, float seconds)
     {

@@ -10,6 +10,9 @@ namespace Kelvora.Engine.Media;
 public sealed class ParticleEffect : Behaviour
 {
     private List<Particle> particles = [];
+
+    /// <summary>Particles whose life ended, kept for the next ones, so a running effect allocates nothing.</summary>
+    private Stack<Particle> spent = new();
     private List<ParticleBurst> bursts = [];
     private float emissionDebt;
 
@@ -93,7 +96,15 @@ public sealed class ParticleEffect : Behaviour
         IsPlaying = particles.Count > 0;
     }
 
-    public void Clear() => particles.Clear();
+    public void Clear()
+    {
+        foreach (var particle in particles)
+        {
+            spent.Push(particle);
+        }
+
+        particles.Clear();
+    }
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
@@ -120,6 +131,7 @@ public sealed class ParticleEffect : Behaviour
     {
         var copy = (ParticleEffect)base.CloneForInstantiate();
         copy.particles = [];
+        copy.spent = new();
         copy.bursts = [.. bursts];
         copy.IsPlaying = false;
         copy.IsEmitting = false;
@@ -193,6 +205,7 @@ public sealed class ParticleEffect : Behaviour
             if (particle.Age >= particle.Lifetime)
             {
                 particles.RemoveAt(i);
+                spent.Push(particle);
                 continue;
             }
 
@@ -215,7 +228,19 @@ public sealed class ParticleEffect : Behaviour
         var angle = StartDirection.Pick(random) * (MathF.PI / 180f);
         var speed = StartSpeed.Pick(random);
         var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
-        var particle = new Particle(origin + offset, velocity, StartLifetime.Pick(random), StartSize.Pick(random), StartColor);
+        var lifetime = StartLifetime.Pick(random);
+        var size = StartSize.Pick(random);
+        Particle particle;
+        if (spent.TryPop(out var reused))
+        {
+            reused.Begin(origin + offset, velocity, lifetime, size, StartColor);
+            particle = reused;
+        }
+        else
+        {
+            particle = new Particle(origin + offset, velocity, lifetime, size, StartColor);
+        }
+
         if (Trail is { } trail)
         {
             particle.UpdateTrail(trail, 0f);

@@ -27,11 +27,18 @@ public sealed class EventSystem : IFrameSystem
     private bool overClickable;
     private bool keyboardTakenAtInput;
 
+    /// <summary>The frame <see cref="overUiAtInput"/> was found in; any other frame asks the canvases afresh.</summary>
+    private long overUiFrame = -1;
+
+    /// <summary>Where and when the hover was last found; a resting pointer is looked at again after a few frames.</summary>
+    private Vector2 hoverPosition = new(float.NaN);
+    private long hoverFrame = long.MinValue / 2;
+
     private EventSystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
         runtime.AddFrameSystem(this);
-        runtime.PointerOverUi = () => overUiAtInput;
+        runtime.PointerOverUi = IsOverUiThisFrame;
     }
 
     /// <summary>The event system of the current runtime.</summary>
@@ -77,9 +84,13 @@ public sealed class EventSystem : IFrameSystem
 
     public bool IsOverUi(Vector2 screen) => Raycast(screen) is not null;
 
+    /// <summary>How many times the canvases were searched under a point, for tests of the idle frame.</summary>
+    internal int RaycastCount { get; private set; }
+
     /// <summary>The topmost element whose graphic is hit at a screen point.</summary>
     public SceneObject? Raycast(Vector2 screen)
     {
+        RaycastCount++;
         hits.Clear();
         CollectHits(screen, hits);
         return hits.Count > 0 ? hits[^1] : null;
@@ -123,9 +134,28 @@ public sealed class EventSystem : IFrameSystem
 
         keyboardTakenAtInput = FocusedField() is not null;
         var position = input.PointerPosition;
-        var top = Raycast(position);
-        overUiAtInput = top is not null;
-        UpdateHover(top);
+
+        // A press, a held press and the wheel use what is under the pointer, and so does the hover when the pointer
+        // moved; a resting pointer is searched again only every few frames, so a board that opens under it lights up
+        // soon, and costs nothing in between. Whoever asks later in the frame whether the pointer is over the UI gets
+        // a fresh answer, so a board that opened under a still pointer is seen at once.
+        SceneObject? top = null;
+        var frame = frameRuntime.Time.FrameCount;
+        if (input.PointerPressed || (press is not null && input.PointerHeld) || input.WheelDelta != 0f
+            || position != hoverPosition || frame - hoverFrame >= EngineRuntime.HoverRefreshFrames
+            || (hovered is not null && (Hovered is null || !hovered.IsInteractable)))
+        {
+            top = Raycast(position);
+            overUiAtInput = top is not null;
+            overUiFrame = frame;
+            hoverPosition = position;
+            hoverFrame = frame;
+            UpdateHover(top);
+        }
+        else
+        {
+            overUiFrame = -1;
+        }
 
         if (input.PointerPressed)
         {
@@ -165,6 +195,19 @@ public sealed class EventSystem : IFrameSystem
         {
             Log.Error($"The refusal of a click on '{button.Owner.Name}' failed: {e}");
         }
+    }
+
+    /// <summary>Whether the pointer is over the UI: the answer found at input this frame, or found now and kept for the frame.</summary>
+    private bool IsOverUiThisFrame()
+    {
+        var frame = runtime.Time.FrameCount;
+        if (overUiFrame != frame)
+        {
+            overUiAtInput = Raycast(runtime.Input.PointerPosition) is not null;
+            overUiFrame = frame;
+        }
+
+        return overUiAtInput;
     }
 
     internal void Register(Canvas canvas)

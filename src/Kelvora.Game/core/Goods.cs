@@ -66,8 +66,9 @@ public static class Goods
     /// <summary>The kind a category word names, or null for any other text.</summary>
     public static GoodKind? KindOfWord(string? word)
     {
-        foreach (var kind in Kinds)
+        for (var k = 0; k < Kinds.Count; k++)
         {
+            var kind = Kinds[k];
             if (RowOf(kind).Word == word)
             {
                 return kind;
@@ -85,8 +86,9 @@ public static class Goods
             return null;
         }
 
-        foreach (var kind in Kinds)
+        for (var k = 0; k < Kinds.Count; k++)
         {
+            var kind = Kinds[k];
             var word = RowOf(kind).Word;
             if (key.StartsWith(word, StringComparison.Ordinal)
                 && int.TryParse(key.AsSpan(word.Length), NumberStyles.None, GameCulture.Culture, out var number)

@@ -213,103 +213,103 @@ public static class PrefKeys
     public static readonly IntKey VideoPlayed = new("VideoPlayed");
 
     /// <summary>Global amount of resource <paramref name="i"/>.</summary>
-    public static IntKey Resource(int i) => new($"Resource{i.ToString(GameCulture.Culture)}");
+    public static IntKey Resource(int i) => new(Numbered.Resource[i]);
 
     /// <summary>Global amount of product <paramref name="i"/>.</summary>
-    public static IntKey Product(int i) => new($"Product{i.ToString(GameCulture.Culture)}");
+    public static IntKey Product(int i) => new(Numbered.Product[i]);
 
     /// <summary>Global amount of item <paramref name="i"/>.</summary>
-    public static IntKey Item(int i) => new($"Item{i.ToString(GameCulture.Culture)}");
+    public static IntKey Item(int i) => new(Numbered.Item[i]);
 
     /// <summary>1 when star <paramref name="n"/> is unlocked.</summary>
-    public static IntKey StarUnlocked(int n) => new($"Star_{n.ToString(GameCulture.Culture)}_Unlocked");
+    public static IntKey StarUnlocked(int n) => new(Numbered.StarUnlocked[n]);
 
     /// <summary>Mining-rate upgrade level of star <paramref name="n"/>.</summary>
-    public static IntKey MiningRate(int n) => new($"MiningRate{n.ToString(GameCulture.Culture)}");
+    public static IntKey MiningRate(int n) => new(Numbered.MiningRate[n]);
 
     /// <summary>Drop-ship speed upgrade level of star <paramref name="n"/>.</summary>
-    public static IntKey DropShipSpeed(int n) => new($"DropShipSpeed{n.ToString(GameCulture.Culture)}");
+    public static IntKey DropShipSpeed(int n) => new(Numbered.DropShipSpeed[n]);
 
     /// <summary>Cargo capacity upgrade level of star <paramref name="n"/>.</summary>
-    public static IntKey ResourceCapacity(int n) => new($"ResourceCapacity{n.ToString(GameCulture.Culture)}");
+    public static IntKey ResourceCapacity(int n) => new(Numbered.ResourceCapacity[n]);
 
     /// <summary>1 when star <paramref name="n"/> is powered.</summary>
-    public static IntKey PowerStatus(int n) => new($"PowerStatus{n.ToString(GameCulture.Culture)}");
+    public static IntKey PowerStatus(int n) => new(Numbered.PowerStatus[n]);
 
     /// <summary>Special offer <paramref name="k"/> bought.</summary>
-    public static IntKey MarketOfferPurchased(int k) => new($"Market_OfferPurchased_{k.ToString(GameCulture.Culture)}");
+    public static IntKey MarketOfferPurchased(int k) => new(Numbered.MarketOfferPurchased[k]);
 
     /// <summary>Present while auto-sell is on for the good with combined number <paramref name="k"/> (0 to 29).</summary>
-    public static IntKey AutoSell(int k) => new($"AutoSell_{k.ToString(GameCulture.Culture)}");
+    public static IntKey AutoSell(int k) => new(Numbered.AutoSell[k]);
 
     /// <summary>Resource <paramref name="i"/> has been seen on the resource board.</summary>
-    public static IntKey ResourceAcquired(int i) => new($"Resource_Acquired_{i.ToString(GameCulture.Culture)}");
+    public static IntKey ResourceAcquired(int i) => new(Numbered.ResourceAcquired[i]);
 
     /// <summary>Product <paramref name="i"/> has been seen on the resource board.</summary>
-    public static IntKey ProductAcquired(int i) => new($"Product_Acquired_{i.ToString(GameCulture.Culture)}");
+    public static IntKey ProductAcquired(int i) => new(Numbered.ProductAcquired[i]);
 
     /// <summary>Item <paramref name="i"/> has been seen on the resource board.</summary>
-    public static IntKey ItemAcquired(int i) => new($"Item_Acquired_{i.ToString(GameCulture.Culture)}");
+    public static IntKey ItemAcquired(int i) => new(Numbered.ItemAcquired[i]);
 
     /// <summary>1 while the recipe for product <paramref name="i"/> runs.</summary>
-    public static IntKey ProductRecipeRunning(int i) => new($"P-{i.ToString(GameCulture.Culture)}");
+    public static IntKey ProductRecipeRunning(int i) => new(Numbered.ProductRecipeRunning[i]);
 
     /// <summary>1 while the recipe for item <paramref name="i"/> runs.</summary>
-    public static IntKey ItemRecipeRunning(int i) => new($"I-{i.ToString(GameCulture.Culture)}");
+    public static IntKey ItemRecipeRunning(int i) => new(Numbered.ItemRecipeRunning[i]);
 
     /// <summary>Experience of commander <paramref name="c"/>; presence means owned.</summary>
-    public static IntKey Commander(int c) => new($"Commander_{c.ToString(GameCulture.Culture)}");
+    public static IntKey Commander(int c) => new(Numbered.Commander[c]);
 
     /// <summary>Affinity of commander <paramref name="c"/>.</summary>
-    public static IntKey CommanderAffinity(int c) => new($"Commander_Affinity_{c.ToString(GameCulture.Culture)}");
+    public static IntKey CommanderAffinity(int c) => new(Numbered.CommanderAffinity[c]);
 
     /// <summary>Commander assigned to star <paramref name="n"/>, -1 for none.</summary>
-    public static IntKey StarCommander(int n) => new($"Star_Commander{n.ToString(GameCulture.Culture)}", -1);
+    public static IntKey StarCommander(int n) => new(Numbered.StarCommander[n], -1);
 
     /// <summary>Star of commander <paramref name="c"/>, -1 for none.</summary>
-    public static IntKey CommanderStar(int c) => new($"Commander_Star{c.ToString(GameCulture.Culture)}", -1);
+    public static IntKey CommanderStar(int c) => new(Numbered.CommanderStar[c], -1);
 
     /// <summary>Progress of commander <paramref name="c"/> towards the next affinity point.</summary>
-    public static FloatKey AffinityProgressCommander(int c) => new($"AffinityProgress_Commander{c.ToString(GameCulture.Culture)}");
+    public static FloatKey AffinityProgressCommander(int c) => new(Numbered.AffinityProgressCommander[c]);
 
     /// <summary>Colony level of star <paramref name="n"/>.</summary>
-    public static IntKey StarColonyLevel(int n) => new($"Star_Colony_Level{n.ToString(GameCulture.Culture)}");
+    public static IntKey StarColonyLevel(int n) => new(Numbered.StarColonyLevel[n]);
 
     /// <summary>Colony stat points available on star <paramref name="n"/>.</summary>
-    public static IntKey StarColonyStat(int n) => new($"Star_Colony_Stat{n.ToString(GameCulture.Culture)}");
+    public static IntKey StarColonyStat(int n) => new(Numbered.StarColonyStat[n]);
 
     /// <summary>Colony points spent on the mining rate of star <paramref name="n"/>.</summary>
-    public static IntKey ColonyMiningRate(int n) => new($"colony_MiningRate{n.ToString(GameCulture.Culture)}");
+    public static IntKey ColonyMiningRate(int n) => new(Numbered.ColonyMiningRate[n]);
 
     /// <summary>Colony points spent on the drop-ship speed of star <paramref name="n"/>.</summary>
-    public static IntKey ColonyDropShipSpeed(int n) => new($"colony_DropShipSpeed{n.ToString(GameCulture.Culture)}");
+    public static IntKey ColonyDropShipSpeed(int n) => new(Numbered.ColonyDropShipSpeed[n]);
 
     /// <summary>Colony points spent on the cargo capacity of star <paramref name="n"/>.</summary>
-    public static IntKey ColonyResourceCapacity(int n) => new($"colony_ResourceCapacity{n.ToString(GameCulture.Culture)}");
+    public static IntKey ColonyResourceCapacity(int n) => new(Numbered.ColonyResourceCapacity[n]);
 
     /// <summary>1 while a colony upgrade of star <paramref name="n"/> runs.</summary>
-    public static IntKey ColonyUpgradeRunning(int n) => new($"ColonyUpgradeRunning_{n.ToString(GameCulture.Culture)}");
+    public static IntKey ColonyUpgradeRunning(int n) => new(Numbered.ColonyUpgradeRunning[n]);
 
     /// <summary>End of the colony upgrade of star <paramref name="n"/>.</summary>
-    public static StringKey ColonyUpgradeEndTime(int n) => new($"ColonyUpgradeEndTime_{n.ToString(GameCulture.Culture)}");
+    public static StringKey ColonyUpgradeEndTime(int n) => new(Numbered.ColonyUpgradeEndTime[n]);
 
     /// <summary>Exploration state of star <paramref name="n"/>.</summary>
-    public static IntKey ExplorationState(int n) => new($"ExplorationState_{n.ToString(GameCulture.Culture)}");
+    public static IntKey ExplorationState(int n) => new(Numbered.ExplorationState[n]);
 
     /// <summary>End of the exploration of star <paramref name="n"/>.</summary>
-    public static StringKey ExplorationEndTime(int n) => new($"ExplorationEndTime_{n.ToString(GameCulture.Culture)}");
+    public static StringKey ExplorationEndTime(int n) => new(Numbered.ExplorationEndTime[n]);
 
     /// <summary>Seconds of the next exploration of star <paramref name="n"/>.</summary>
-    public static IntKey NextExplorationDuration(int n) => new($"NextExplorationDuration_{n.ToString(GameCulture.Culture)}", 7200);
+    public static IntKey NextExplorationDuration(int n) => new(Numbered.NextExplorationDuration[n], 7200);
 
     /// <summary>Level of normal quest line <paramref name="q"/>.</summary>
-    public static IntKey NormalQuestLevel(int q) => new($"NormalQuest_{q.ToString(GameCulture.Culture)}_Level");
+    public static IntKey NormalQuestLevel(int q) => new(Numbered.NormalQuestLevel[q]);
 
     /// <summary>Quest line <paramref name="q"/> has completed at least once.</summary>
-    public static IntKey NormalQuestCompleted(int q) => new($"NormalQuest_{q.ToString(GameCulture.Culture)}_Completed");
+    public static IntKey NormalQuestCompleted(int q) => new(Numbered.NormalQuestCompleted[q]);
 
     /// <summary>Day special quest <paramref name="s"/> was completed.</summary>
-    public static StringKey SpecialQuestCompletedTime(int s) => new($"SpecialQuest_{s.ToString(GameCulture.Culture)}_CompletedTime");
+    public static StringKey SpecialQuestCompletedTime(int s) => new(Numbered.SpecialQuestCompletedTime[s]);
 
     /// <summary>A stored int a quest step or special-quest counter names by its key ("Skill_1_1", "PowerCnt", …).</summary>
     public static IntKey QuestInt(string key) => new(key);
@@ -327,7 +327,10 @@ public static class PrefKeys
     public static IntKey AchievementReported(string achievementId) => new(achievementId);
 
     /// <summary>Research skill of type <paramref name="t"/> and level <paramref name="l"/>; 1 when learned.</summary>
-    public static IntKey Skill(int t, int l) => new($"Skill_{t.ToString(GameCulture.Culture)}_{l.ToString(GameCulture.Culture)}");
+    public static IntKey Skill(int t, int l) =>
+        (uint)t < Skills.MaxSkillType && (uint)l < Skills.MaxSkillLevel
+            ? new(Numbered.Skill[(t * Skills.MaxSkillLevel) + l])
+            : new($"Skill_{t.ToString(GameCulture.Culture)}_{l.ToString(GameCulture.Culture)}");
 
     /// <summary>1 once coupon <paramref name="code"/> has been redeemed.</summary>
     public static IntKey CouponUsed(string code) => new($"CouponUsed_{code}");
@@ -404,5 +407,79 @@ public static class PrefKeys
         {
             keysToKeep.Add(kept);
         }
+    }
+
+    /// <summary>The names of the numbered keys, made once each.</summary>
+    private static class Numbered
+    {
+        public static readonly NumberedTexts Resource = new(static i => $"Resource{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts Product = new(static i => $"Product{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts Item = new(static i => $"Item{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts StarUnlocked = new(static n => $"Star_{n.ToString(GameCulture.Culture)}_Unlocked");
+
+        public static readonly NumberedTexts MiningRate = new(static n => $"MiningRate{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts DropShipSpeed = new(static n => $"DropShipSpeed{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ResourceCapacity = new(static n => $"ResourceCapacity{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts PowerStatus = new(static n => $"PowerStatus{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts MarketOfferPurchased = new(static k => $"Market_OfferPurchased_{k.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts AutoSell = new(static k => $"AutoSell_{k.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ResourceAcquired = new(static i => $"Resource_Acquired_{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ProductAcquired = new(static i => $"Product_Acquired_{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ItemAcquired = new(static i => $"Item_Acquired_{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ProductRecipeRunning = new(static i => $"P-{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ItemRecipeRunning = new(static i => $"I-{i.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts Commander = new(static c => $"Commander_{c.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts CommanderAffinity = new(static c => $"Commander_Affinity_{c.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts StarCommander = new(static n => $"Star_Commander{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts CommanderStar = new(static c => $"Commander_Star{c.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts AffinityProgressCommander = new(static c => $"AffinityProgress_Commander{c.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts StarColonyLevel = new(static n => $"Star_Colony_Level{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts StarColonyStat = new(static n => $"Star_Colony_Stat{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ColonyMiningRate = new(static n => $"colony_MiningRate{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ColonyDropShipSpeed = new(static n => $"colony_DropShipSpeed{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ColonyResourceCapacity = new(static n => $"colony_ResourceCapacity{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ColonyUpgradeRunning = new(static n => $"ColonyUpgradeRunning_{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ColonyUpgradeEndTime = new(static n => $"ColonyUpgradeEndTime_{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ExplorationState = new(static n => $"ExplorationState_{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts ExplorationEndTime = new(static n => $"ExplorationEndTime_{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts NextExplorationDuration = new(static n => $"NextExplorationDuration_{n.ToString(GameCulture.Culture)}");
+
+        public static readonly NumberedTexts NormalQuestLevel = new(static q => $"NormalQuest_{q.ToString(GameCulture.Culture)}_Level");
+
+        public static readonly NumberedTexts NormalQuestCompleted = new(static q => $"NormalQuest_{q.ToString(GameCulture.Culture)}_Completed");
+
+        public static readonly NumberedTexts SpecialQuestCompletedTime = new(static s => $"SpecialQuest_{s.ToString(GameCulture.Culture)}_CompletedTime");
+
+        /// <summary>Skills by type × <see cref="Skills.MaxSkillLevel"/> + level.</summary>
+        public static readonly NumberedTexts Skill = new(static k =>
+            $"Skill_{(k / Skills.MaxSkillLevel).ToString(GameCulture.Culture)}_{(k % Skills.MaxSkillLevel).ToString(GameCulture.Culture)}");
     }
 }

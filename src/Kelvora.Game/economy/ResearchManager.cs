@@ -141,15 +141,16 @@ public sealed class ResearchManager : Behaviour
     public static bool HasRequiredResources(ResearcManual manual)
     {
         var fromMemory = GameManager.CanSavePrimaryData;
-        foreach (var requirement in manual.requiredResources)
+        var requirements = manual.requiredResources;
+        for (var i = 0; i < requirements.Count; i++)
         {
-            if (requirement.Good is not { } good)
+            if (requirements[i].Good is not { } good)
             {
                 return false;
             }
 
             var stock = fromMemory ? good.Amount : Prefs.HasKey(good.StockKey) ? Prefs.Get(good.StockKey) : -1;
-            if (stock < requirement.Units)
+            if (stock < requirements[i].Units)
             {
                 return false;
             }

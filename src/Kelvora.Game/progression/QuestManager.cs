@@ -126,7 +126,7 @@ public sealed class QuestManager : Behaviour
             return false;
         }
 
-        foreach (var (key, amount) in require)
+        foreach (var (key, amount) in AsTable(require))
         {
             if (ReadRequirement(line, key) < amount)
             {
@@ -160,7 +160,7 @@ public sealed class QuestManager : Behaviour
             return false;
         }
 
-        foreach (var (key, amount) in require)
+        foreach (var (key, amount) in AsTable(require))
         {
             if (Prefs.Get(PrefKeys.QuestInt(key)) < amount)
             {
@@ -436,6 +436,13 @@ public sealed class QuestManager : Behaviour
         static () => World.MotherShip.MotherShipLevel > 0,
         static () => GameManager.TotalReset > 0,
     ];
+
+    /// <summary>
+    /// The requirements as the loader built them, so the badge check that walks them every few frames allocates no
+    /// enumerator; any other table is copied.
+    /// </summary>
+    private static Dictionary<string, int> AsTable(IReadOnlyDictionary<string, int> require) =>
+        require as Dictionary<string, int> ?? new Dictionary<string, int>(require, StringComparer.Ordinal);
 
     private static bool LineCompletable(int line) => !IsLineCompleted(line) && Levels[line] < Maxima[line] && CanCompleteNormal(line);
 

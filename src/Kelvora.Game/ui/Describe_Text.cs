@@ -61,8 +61,31 @@ public sealed class Describe_Text : Behaviour
         {
             Shown = target;
         }
-        label.Value = perSecond
-            ? string.Format(GameCulture.Culture, "{0:F2}/s", Shown)
-            : UIManager.FormatToK(Shown, 1);
+        Show(label);
     }
+
+    /// <summary>A number that sits still, or rolls within its shown digits, costs no allocation.</summary>
+    private void Show(Text label)
+    {
+        if (!perSecond)
+        {
+            LabelText.SetCompact(label, "", Shown, 1);
+            return;
+        }
+
+        Span<char> text = stackalloc char[48];
+        var length = PerSecondText(Shown, text);
+        if (length < 0)
+        {
+            label.Value = string.Format(GameCulture.Culture, "{0:F2}/s", Shown);
+            return;
+        }
+
+        LabelText.Set(label, text[..length]);
+    }
+
+    private static int PerSecondText(float shown, Span<char> into) =>
+        shown.TryFormat(into, out var written, "F2", GameCulture.Culture) && "/s".AsSpan().TryCopyTo(into[written..])
+            ? written + 2
+            : -1;
 }

@@ -190,7 +190,17 @@ public sealed class Market_board : Behaviour
     {
         if (MarketManager.Instance is { } market && timeText is not null)
         {
-            timeText.Value = TimerText(market.GetRemainTime());
+            // Redrawn every frame, the timer's text changes once a second; only then is a string made.
+            var remain = market.GetRemainTime();
+            Span<char> text = stackalloc char[32];
+            if (text.TryWrite(GameCulture.Culture, $"{remain.Hours:D2}:{remain.Minutes:D2}:{remain.Seconds:D2}", out var written))
+            {
+                LabelText.Set(timeText, text[..written]);
+            }
+            else
+            {
+                timeText.Value = TimerText(remain);
+            }
         }
     }
 

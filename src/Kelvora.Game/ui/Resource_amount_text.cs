@@ -31,7 +31,7 @@ public sealed class Resource_amount_text : GoodWidget
         }
         else
         {
-            label.Value = "x" + UIManager.FormatToK(SaleRules.Stock(kind, index), 0);
+            LabelText.SetCompact(label, "x", SaleRules.Stock(kind, index), 0);
             label.Color = Color4.White;
         }
     }

@@ -106,7 +106,20 @@ public sealed class SoundManager : Behaviour
     }
 
     /// <summary>The first effect clip named <paramref name="name"/>, or null.</summary>
-    public AudioClip? GetClipByName(string name) => soundClips.FirstOrDefault(clip => clip.Name == name);
+    public AudioClip? GetClipByName(string name)
+    {
+        // Sounds play on every delivery; a plain loop finds the clip without making a query each time.
+        var clips = soundClips;
+        for (var i = 0; i < clips.Count; i++)
+        {
+            if (clips[i].Name == name)
+            {
+                return clips[i];
+            }
+        }
+
+        return null;
+    }
 
     public void ToggleBGM(bool isOn)
     {

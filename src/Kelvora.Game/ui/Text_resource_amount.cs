@@ -90,7 +90,19 @@ public sealed class Text_resource_amount : Behaviour
         }
 
         shown = amount;
-        label.Value = UIManager.FormatToK(amount, 0) + "/" + UIManager.FormatToK(need, 0);
         label.Color = amount >= need ? Color4.White : ShortColor;
+
+        // The stock moves with every delivery, but its compact text seldom does: a string only when it changes.
+        Span<char> text = stackalloc char[64];
+        var have = UIManager.FormatToK(amount, 0, text);
+        var needed = have < 0 ? -1 : UIManager.FormatToK(need, 0, text[(have + 1)..]);
+        if (needed < 0)
+        {
+            label.Value = UIManager.FormatToK(amount, 0) + "/" + UIManager.FormatToK(need, 0);
+            return;
+        }
+
+        text[have] = '/';
+        LabelText.Set(label, text[..(have + 1 + needed)]);
     }
 }

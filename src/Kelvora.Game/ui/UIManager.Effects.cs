@@ -21,6 +21,20 @@ public sealed partial class UIManager : Behaviour
     private const float FlashPeak = 0.3f;
     private const float SparkleSeconds = 0.3f;
 
+    /// <summary>The pictures and labels <see cref="SetAlpha"/> is fading, held only while it runs.</summary>
+    private static readonly List<Graphic> AlphaTargets = [];
+
+    /// <summary>A pop-up's pictures and labels while <see cref="ShowUI"/> fills them in.</summary>
+    private static readonly List<Image> PopupPictures = [];
+
+    private static readonly List<Text> PopupLabels = [];
+
+    /// <summary>Amounts as pop-ups show them; deliveries show the same few numbers again and again.</summary>
+    private static readonly NumberedTexts AmountTexts = new(static amount => amount.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Fades that have run their course, ready for the next pop-up.</summary>
+    private readonly Stack<PopupFade> spareFades = new();
+
     public int poolSize { get; set; } = 60;
 
     /// <summary>The layer the resource pop-ups are shown on.</summary>
@@ -86,6 +100,62 @@ public sealed partial class UIManager : Behaviour
     }
 
     public static string FormatToK(int number, int decimalPlaces) => FormatToK((float)number, decimalPlaces);
+
+    /// <summary>
+    /// <see cref="FormatToK(float, int)"/> written into <paramref name="into"/> without allocating, for the numbers
+    /// that are redrawn every frame. Answers how many characters it wrote, or -1 when the number needs the string
+    /// form (not finite, or too many digits for the room or for exact whole-number arithmetic).
+    /// </summary>
+    internal static int FormatToK(float number, int decimalPlaces, Span<char> into)
+    {
+        ReadOnlySpan<char> suffix;
+        int written;
+        if (number >= 1000000000f)
+        {
+            written = FixedPoint(number / 1000000000f, decimalPlaces, into);
+            suffix = "B";
+        }
+        else if (number >= 1000000f)
+        {
+            written = FixedPoint(number / 1000000f, decimalPlaces, into);
+            suffix = "M";
+        }
+        else if (number >= 1000f)
+        {
+            written = FixedPoint(number / 1000f, decimalPlaces, into);
+            suffix = "K";
+        }
+        else
+        {
+            written = FixedPoint(number, 0, into);
+            suffix = "";
+        }
+
+        if (written < 0)
+        {
+            return -1;
+        }
+
+        if (into[..written].Contains('.'))
+        {
+            while (into[written - 1] == '0')
+            {
+                written--;
+            }
+
+            if (into[written - 1] == '.')
+            {
+                written--;
+            }
+        }
+
+        if (!suffix.TryCopyTo(into[written..]))
+        {
+            return -1;
+        }
+
+        return written + suffix.Length;
+    }
 
     /// <summary>A colour from six hexadecimal digits ("64C8B4"); anything else is logged and gives white.</summary>
     public static Color4 HexToColor(string hex)
@@ -165,13 +235,18 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Sets the alpha of every picture and label below <paramref name="obj"/>, its own excepted.</summary>
     public static void SetAlpha(SceneObject obj, float alpha)
     {
-        foreach (var graphic in obj.GetComponentsInChildren<Graphic>(includeInactive: true))
+        // Pop-ups fade every frame; the walk reuses one list rather than making an array each time.
+        AlphaTargets.Clear();
+        obj.GetComponentsInChildren(AlphaTargets, includeInactive: true);
+        foreach (var graphic in AlphaTargets)
         {
             if (!ReferenceEquals(graphic.Owner, obj))
             {
                 graphic.Alpha = alpha;
             }
         }
+
+        AlphaTargets.Clear();
     }
 
     /// <summary>
@@ -191,8 +266,8 @@ public sealed partial class UIManager : Behaviour
         }
 
         PlaceOverWorld(popup, worldPosition with { Z = 0f });
-        var pictures = OwnGraphics<Image>(popup);
-        var labels = OwnGraphics<Text>(popup);
+        var pictures = OwnGraphics(popup, PopupPictures);
+        var labels = OwnGraphics(popup, PopupLabels);
         for (var i = 0; i < pictures.Count; i++)
         {
             var label = i < labels.Count ? labels[i] : null;
@@ -209,7 +284,7 @@ public sealed partial class UIManager : Behaviour
                 pictures[i].Owner.SetActive(true);
                 if (label is not null)
                 {
-                    label.Value = amount.ToString(CultureInfo.InvariantCulture);
+                    label.Value = AmountTexts[amount];
                     label.Owner.SetActive(true);
                 }
             }
@@ -220,7 +295,11 @@ public sealed partial class UIManager : Behaviour
             }
         }
 
-        StartRoutine(FadeOutAndReturnToPool(popup, fadeDuration, displayDuration));
+        pictures.Clear();
+        labels.Clear();
+        var fade = spareFades.Count > 0 ? spareFades.Pop() : new PopupFade(this);
+        fade.Begin(popup, fadeDuration, displayDuration);
+        StartRoutine(fade);
     }
 
     /// <summary>One tag per buyable star showing its price, hidden until the star can be bought.</summary>
@@ -426,22 +505,130 @@ public sealed partial class UIManager : Behaviour
         return negative && !units.IsZero ? "-" + text : text;
     }
 
+    /// <summary>
+    /// <see cref="FixedPoint(float, int)"/> written into <paramref name="into"/> with whole-number arithmetic; -1 when
+    /// the number is not finite, the digits would overflow it, or they do not fit.
+    /// </summary>
+    private static int FixedPoint(float value, int decimals, Span<char> into)
+    {
+        const int MaxExactShift = 11;
+        Span<char> scientific = stackalloc char[16];
+        if (!float.IsFinite(value) || !value.TryFormat(scientific, out var length, "E6", CultureInfo.InvariantCulture))
+        {
+            return -1;
+        }
+
+        decimals = Math.Clamp(decimals, 0, 15);
+        var body = scientific[..length];
+        var negative = body[0] == '-';
+        if (negative)
+        {
+            body = body[1..];
+        }
+
+        var e = body.IndexOf('E');
+        long digits = 0;
+        foreach (var c in body[..e])
+        {
+            if (c != '.')
+            {
+                digits = (digits * 10) + (c - '0');
+            }
+        }
+
+        var exponent = int.Parse(body[(e + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var shift = exponent - 6 + decimals;
+        long units;
+        if (shift > MaxExactShift)
+        {
+            return -1;
+        }
+
+        if (shift >= 0)
+        {
+            units = digits * Pow10(shift);
+        }
+        else if (shift < -18)
+        {
+            // Seven digits are far below half of such a divisor: the number rounds to nothing.
+            units = 0;
+        }
+        else
+        {
+            var divisor = Pow10(-shift);
+            units = Math.DivRem(digits, divisor, out var remainder);
+            if (remainder * 2 >= divisor)
+            {
+                units += 1;
+            }
+        }
+
+        Span<char> whole = stackalloc char[24];
+        if (!units.TryFormat(whole, out var count, default, CultureInfo.InvariantCulture))
+        {
+            return -1;
+        }
+
+        var sign = negative && units != 0 ? 1 : 0;
+        var padded = Math.Max(count, decimals + 1);
+        var total = sign + padded + (decimals > 0 ? 1 : 0);
+        if (total > into.Length)
+        {
+            return -1;
+        }
+
+        var at = 0;
+        if (sign == 1)
+        {
+            into[at++] = '-';
+        }
+
+        Span<char> digitsText = stackalloc char[40];
+        digitsText[..(padded - count)].Fill('0');
+        whole[..count].CopyTo(digitsText[(padded - count)..]);
+        var integerPart = padded - decimals;
+        digitsText[..integerPart].CopyTo(into[at..]);
+        at += integerPart;
+        if (decimals > 0)
+        {
+            into[at++] = '.';
+            digitsText[integerPart..padded].CopyTo(into[at..]);
+            at += decimals;
+        }
+
+        return at;
+    }
+
+    private static long Pow10(int power)
+    {
+        var result = 1L;
+        for (var i = 0; i < power; i++)
+        {
+            result *= 10;
+        }
+
+        return result;
+    }
+
     private static string? IconFor(string type, int good) =>
         type == "Affinity" ? GameManager.Instance?.AffinitySprite : MarketManager.GetIcon(type, good);
 
     /// <summary>The pictures or labels below <paramref name="root"/> in hierarchy order, the root's own left out.</summary>
-    private static List<T> OwnGraphics<T>(SceneObject root)
+    private static List<T> OwnGraphics<T>(SceneObject root, List<T> found)
         where T : Graphic
     {
-        var found = new List<T>();
-        foreach (var graphic in root.GetComponentsInChildren<T>(includeInactive: true))
+        found.Clear();
+        root.GetComponentsInChildren(found, includeInactive: true);
+        var kept = 0;
+        for (var i = 0; i < found.Count; i++)
         {
-            if (!ReferenceEquals(graphic.Owner, root))
+            if (!ReferenceEquals(found[i].Owner, root))
             {
-                found.Add(graphic);
+                found[kept++] = found[i];
             }
         }
 
+        found.RemoveRange(kept, found.Count - kept);
         return found;
     }
 
@@ -465,28 +652,75 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    private IEnumerator FadeOutAndReturnToPool(SceneObject popup, float fadeDuration, float displayDuration)
+    /// <summary>
+    /// A pop-up waits its display time, then rises by <see cref="PopupRise"/> and fades over the fade time, and goes
+    /// back to the pool. Written out by hand rather than as an iterator so that one object serves pop-up after pop-up.
+    /// </summary>
+    private sealed class PopupFade(UIManager manager) : IEnumerator
     {
-        yield return Wait.Seconds(displayDuration);
-        var camera = Runtime.MainCamera;
-        var rect = popup.GetRectTransform();
-        var screen = rect.ScreenPosition;
-        var risePixels = PopupRise * (rect.Canvas?.ScaleFactor ?? 1f);
-        var start = camera?.ScreenToWorld(screen) ?? Vector3.Zero;
-        var target = camera?.ScreenToWorld(screen - new Vector2(0f, risePixels)) ?? Vector3.Zero;
+        private SceneObject popup = null!;
+        private float fadeDuration;
+        private float displayDuration;
+        private float elapsed;
+        private Vector3 start;
+        private Vector3 target;
+        private int step;
 
-        var elapsed = 0f;
-        while (elapsed < fadeDuration)
+        public object? Current { get; private set; }
+
+        public void Begin(SceneObject shown, float fade, float display)
         {
-            elapsed += Time.DeltaTime;
-            var p = Math.Clamp(elapsed / fadeDuration, 0f, 1f);
-
-            // Held above 1 the pop-up stays solid for the first half of the fade and leaves at half transparency.
-            SetAlpha(popup, Math.Min(1.5f - p, 1f));
-            PlaceOverWorld(popup, start + ((target - start) * p));
-            yield return null;
+            popup = shown;
+            fadeDuration = fade;
+            displayDuration = display;
+            step = 0;
+            Current = null;
         }
 
-        ReturnUIToPool(popup);
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = Wait.Seconds(displayDuration);
+                    return true;
+                case 1:
+                    step = 2;
+                    StartRising();
+                    break;
+            }
+
+            Current = null;
+            if (elapsed < fadeDuration)
+            {
+                elapsed += Time.DeltaTime;
+                var p = Math.Clamp(elapsed / fadeDuration, 0f, 1f);
+
+                // Held above 1 the pop-up stays solid for the first half of the fade and leaves at half transparency.
+                SetAlpha(popup, Math.Min(1.5f - p, 1f));
+                manager.PlaceOverWorld(popup, start + ((target - start) * p));
+                return true;
+            }
+
+            manager.ReturnUIToPool(popup);
+            popup = null!;
+            step = 3;
+            manager.spareFades.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private void StartRising()
+        {
+            var camera = manager.Runtime.MainCamera;
+            var rect = popup.GetRectTransform();
+            var screen = rect.ScreenPosition;
+            var risePixels = PopupRise * (rect.Canvas?.ScaleFactor ?? 1f);
+            start = camera?.ScreenToWorld(screen) ?? Vector3.Zero;
+            target = camera?.ScreenToWorld(screen - new Vector2(0f, risePixels)) ?? Vector3.Zero;
+            elapsed = 0f;
+        }
     }
 }

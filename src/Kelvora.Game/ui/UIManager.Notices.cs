@@ -37,22 +37,22 @@ public sealed partial class UIManager
     /// <summary>Recomputes every badge on the buttons, unlocks the market once enough stars are owned, and places the tutorial pointer.</summary>
     public void UpdateNoticeStatus()
     {
-        SetBadge(Side_Buttons, "Shop_Button", IsFreeGemReady(GameClock.UtcNow));
+        SetBadge(Side_Buttons, "Shop_Button/" + BadgeName, IsFreeGemReady(GameClock.UtcNow));
         var tutorial = TutorialManager.TutorialLevel;
-        SetBadge(Side_Buttons, "DailyReward_Button", DailyRewardManager.Instance?.CanShowRewardButton() == true && DailyRewardManager.IsTodayRewardClaimed());
-        SetBadge(Side_Buttons, "Quest_Button",
+        SetBadge(Side_Buttons, "DailyReward_Button/" + BadgeName, DailyRewardManager.Instance?.CanShowRewardButton() == true && DailyRewardManager.IsTodayRewardClaimed());
+        SetBadge(Side_Buttons, "Quest_Button/" + BadgeName,
             QuestManager.HasAnyCompletableQuest() || (tutorial > TutorialSteps.FirstSale && Prefs.Get(PrefKeys.QuestButtonTouched) == 0));
-        SetBadge(Main_Buttons, "Resource_Button", tutorial is TutorialSteps.FirstSale or TutorialSteps.HoldResource);
-        SetBadge(Main_Boards, "Resource_board/Button_Product",
+        SetBadge(Main_Buttons, "Resource_Button/" + BadgeName, tutorial is TutorialSteps.FirstSale or TutorialSteps.HoldResource);
+        SetBadge(Main_Boards, "Resource_board/Button_Product/" + BadgeName,
             Skills.IsLearned(Skills.Products) && Prefs.Get(PrefKeys.Show_Section_Resource_Product) == 0);
-        SetBadge(Main_Boards, "Resource_board/Button_Item", Skills.IsLearned(Skills.Items) && Prefs.Get(PrefKeys.Show_Section_Resource_Item) == 0);
-        SetBadge(Main_Buttons, "Craft_Button", tutorial == TutorialSteps.StartRecipe);
-        SetBadge(Main_Boards, "Craft_board/Button_Item", Skills.IsLearned(Skills.Items) && Prefs.Get(PrefKeys.Show_Section_Craft_Item) == 0);
-        SetBadge(Main_Buttons, "Research_Button",
+        SetBadge(Main_Boards, "Resource_board/Button_Item/" + BadgeName, Skills.IsLearned(Skills.Items) && Prefs.Get(PrefKeys.Show_Section_Resource_Item) == 0);
+        SetBadge(Main_Buttons, "Craft_Button/" + BadgeName, tutorial == TutorialSteps.StartRecipe);
+        SetBadge(Main_Boards, "Craft_board/Button_Item/" + BadgeName, Skills.IsLearned(Skills.Items) && Prefs.Get(PrefKeys.Show_Section_Craft_Item) == 0);
+        SetBadge(Main_Buttons, "Research_Button/" + BadgeName,
             ResearchManager.Instance?.HasAnyCompletableResearch() == true || tutorial == TutorialSteps.OpenSkill);
-        SetBadge(Main_Buttons, "Commander_Button", tutorial == TutorialSteps.SummonCommander);
-        SetBadge(Main_Buttons, "Boost_Button", tutorial == TutorialSteps.Boosts);
-        SetBadge(Main_Buttons, "Mothership_Button", tutorial == TutorialSteps.MotherShip);
+        SetBadge(Main_Buttons, "Commander_Button/" + BadgeName, tutorial == TutorialSteps.SummonCommander);
+        SetBadge(Main_Buttons, "Boost_Button/" + BadgeName, tutorial == TutorialSteps.Boosts);
+        SetBadge(Main_Buttons, "Mothership_Button/" + BadgeName, tutorial == TutorialSteps.MotherShip);
         if (GameManager.EnabledStarCnt > 4 && !MarketManager.MarketEnabled)
         {
             MarketManager.Instance?.UnlockMarket();
@@ -106,5 +106,6 @@ public sealed partial class UIManager
         return utcNow - start >= GemFreeCooldown;
     }
 
-    private static void SetBadge(SceneObject? group, string buttonPath, bool shown) => group?.Find(buttonPath + "/" + BadgeName)?.SetActive(shown);
+    /// <summary>Shows or hides the badge at <paramref name="badgePath"/>, a constant path so the check every few frames builds no text.</summary>
+    private static void SetBadge(SceneObject? group, string badgePath, bool shown) => group?.Find(badgePath)?.SetActive(shown);
 }

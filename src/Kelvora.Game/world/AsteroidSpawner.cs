@@ -65,9 +65,10 @@ public sealed class AsteroidSpawner : Behaviour
 
     private IEnumerator SpawnLoop()
     {
+        var pause = Wait.Timer();
         while (true)
         {
-            yield return Wait.Seconds(SpawnWait(GameRandom.Range(minSpawnInterval, maxSpawnInterval)));
+            yield return pause.For(SpawnWait(GameRandom.Range(minSpawnInterval, maxSpawnInterval)));
             if (currentAsteroidCount < maxAsteroids
                 && (currentAsteroidCount != 1 || StoredCount.Read(PrefKeys.FirstAsteroid) != 0))
             {

@@ -12,7 +12,7 @@ namespace Kelvora.Game.World;
 /// The drop ship of one unlocked star. It shuttles for ever between the star and the mothership: at the star it
 /// loads what the store holds up to its capacity, at the mothership it delivers into the global stock.
 /// </summary>
-public sealed class DropShipMove : Behaviour
+public sealed class DropShipMove : Behaviour, ITouchBonusShip
 {
     public const string StarTag = "Star";
     public const string BuffTag = "Buff";
@@ -59,6 +59,9 @@ public sealed class DropShipMove : Behaviour
 
     /// <summary>Extra speed while a burst runs.</summary>
     public float touchBonusSpeed { get; set; }
+
+    /// <summary>Finished touch bonuses, reused by the next.</summary>
+    private readonly Stack<TouchBonusRun> spareBonuses = new();
 
     /// <summary>True until the ship has reached its star once: deliveries before that carry nothing.</summary>
     public bool isFirstTouchIgnored { get; set; } = true;
@@ -212,13 +215,13 @@ public sealed class DropShipMove : Behaviour
     }
 
     /// <summary>A speed burst with a green flame; bursts do not stack, and the first to end takes the bonus away.</summary>
-    public IEnumerator TouchBonusTemporarily(float bonusAmt, float bonusDuration)
+    public IEnumerator TouchBonusTemporarily(float bonusAmt, float bonusDuration) =>
+        TouchBonusRun.Start(spareBonuses, this, bonusAmt, bonusDuration);
+
+    void ITouchBonusShip.SwitchTouchBonus(bool on, float bonusAmt)
     {
-        SetFlameColor(BoostedFlame);
-        touchBonusSpeed = bonusAmt;
-        yield return Wait.Seconds(bonusDuration);
-        SetFlameColor(Color4.White);
-        touchBonusSpeed = 0f;
+        SetFlameColor(on ? BoostedFlame : Color4.White);
+        touchBonusSpeed = on ? bonusAmt : 0f;
     }
 
     protected override void OnCreate() => Slot.Claim(this);

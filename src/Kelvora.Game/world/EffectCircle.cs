@@ -28,6 +28,7 @@ public sealed class EffectCircle : Behaviour
 
     public IEnumerator ExecuteFireCircle()
     {
+        var pause = Wait.Timer();
         while (true)
         {
             var spot = GetRandomPosition();
@@ -35,7 +36,7 @@ public sealed class EffectCircle : Behaviour
             Owner.Rotation = GameRandom.Range(0f, 360f);
             var s = GameRandom.Range(minScale, maxScale);
             Owner.LocalScale = new Vector3(s, s, 1f);
-            yield return Wait.Seconds(GameRandom.Range(minInterval, maxInterval));
+            yield return pause.For(GameRandom.Range(minInterval, maxInterval));
             PickAnimationSpeed();
         }
     }

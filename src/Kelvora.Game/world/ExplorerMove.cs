@@ -49,12 +49,29 @@ public sealed class ExplorerMove : Behaviour
             yield break;
         }
 
+        // The fades are written out here rather than as routines of their own, and the pauses re-arm one wait, so
+        // the flicker that runs for as long as the explorer does allocates nothing.
+        var pause = Wait.Timer();
         while (true)
         {
-            yield return Fade(light, 0.2f, 1f, GameRandom.Range(0.2f, 0.6f));
-            yield return Wait.Seconds(GameRandom.Range(0.5f, 1.5f));
-            yield return Fade(light, 1f, 0.2f, GameRandom.Range(0.2f, 0.6f));
-            yield return Wait.Seconds(GameRandom.Range(0.2f, 1f));
+            var seconds = GameRandom.Range(0.2f, 0.6f);
+            for (var t = 0f; t < seconds; t += Time.DeltaTime)
+            {
+                light.Color = light.Color.WithAlpha(FadeAlpha(0.2f, 1f, t, seconds));
+                yield return null;
+            }
+
+            light.Color = light.Color.WithAlpha(1f);
+            yield return pause.For(GameRandom.Range(0.5f, 1.5f));
+            seconds = GameRandom.Range(0.2f, 0.6f);
+            for (var t = 0f; t < seconds; t += Time.DeltaTime)
+            {
+                light.Color = light.Color.WithAlpha(FadeAlpha(1f, 0.2f, t, seconds));
+                yield return null;
+            }
+
+            light.Color = light.Color.WithAlpha(0.2f);
+            yield return pause.For(GameRandom.Range(0.2f, 1f));
         }
     }
 
@@ -79,14 +96,5 @@ public sealed class ExplorerMove : Behaviour
 
     private SceneObject? Planet => planet ?? Owner.Parent;
 
-    private static IEnumerator Fade(SpriteRenderer light, float from, float to, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Time.DeltaTime)
-        {
-            light.Color = light.Color.WithAlpha(from + ((to - from) * (t / seconds)));
-            yield return null;
-        }
-
-        light.Color = light.Color.WithAlpha(to);
-    }
+    private static float FadeAlpha(float from, float to, float t, float seconds) => from + ((to - from) * (t / seconds));
 }

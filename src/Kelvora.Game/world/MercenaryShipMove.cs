@@ -12,7 +12,7 @@ namespace Kelvora.Game.World;
 /// A mercenary ship of the support fleet: from the support ship it flies to a random unlocked star, loads up to
 /// 30 units there and brings them back, then picks another star. Its cargo joins the stock as a drop ship's does.
 /// </summary>
-public sealed class MercenaryShipMove : Behaviour
+public sealed class MercenaryShipMove : Behaviour, ITouchBonusShip
 {
     public const float Speed = 3f;
 
@@ -60,6 +60,9 @@ public sealed class MercenaryShipMove : Behaviour
 
     public float touchBonusSpeed { get; set; }
 
+    /// <summary>Finished touch bonuses, reused by the next.</summary>
+    private readonly Stack<TouchBonusRun> spareBonuses = new();
+
     /// <summary>True until the ship has reached a star once: a ship that never loaded delivers nothing.</summary>
     public bool isFirstTouchIgnored { get; set; } = true;
 
@@ -103,13 +106,13 @@ public sealed class MercenaryShipMove : Behaviour
         SetTint(GameManager.EnabledStarCnt != -1 ? Color4.White : Color4.Clear);
     }
 
-    public IEnumerator TouchBonusTemporarily(float bonusAmt, float bonusDuration)
+    public IEnumerator TouchBonusTemporarily(float bonusAmt, float bonusDuration) =>
+        TouchBonusRun.Start(spareBonuses, this, bonusAmt, bonusDuration);
+
+    void ITouchBonusShip.SwitchTouchBonus(bool on, float bonusAmt)
     {
-        SetFlameColor(BoostedFlame);
-        touchBonusSpeed = bonusAmt;
-        yield return Wait.Seconds(bonusDuration);
-        SetFlameColor(Color4.White);
-        touchBonusSpeed = 0f;
+        SetFlameColor(on ? BoostedFlame : Color4.White);
+        touchBonusSpeed = on ? bonusAmt : 0f;
     }
 
     protected override void OnFirstFrame()

@@ -23,6 +23,7 @@ public sealed class MinerMove : Behaviour
     private float nextMoveTimer;
     private float nextMoveInterval;
     private float moveSpeed;
+    private OrbitStep? orbitStep;
     private Vector3 fixedPosition;
 
     /// <summary>World x scale of the first star, so miners are the same size on every star; -1 until known.</summary>
@@ -131,28 +132,45 @@ public sealed class MinerMove : Behaviour
         clockwise = GameRandom.Value > 0.5f;
         targetAngle = Wrap(clockwise ? currentAngle - step : currentAngle + step);
         isMoving = true;
-        StartRoutine(Move());
+        if (orbitStep is null || !ReferenceEquals(orbitStep.Miner, this))
+        {
+            orbitStep = new OrbitStep(this);
+        }
+
+        StartRoutine(orbitStep);
     }
 
-    private IEnumerator Move()
+    /// <summary>One frame of the move along the orbit; true when the target angle is reached.</summary>
+    private bool StepAlongOrbit()
     {
-        while (true)
+        var delta = DropShipMove.DeltaAngle(currentAngle * DegreesPerRadian, targetAngle * DegreesPerRadian);
+        var maxStep = moveSpeed * 60f * Time.DeltaTime;
+        var turn = MathF.Abs(delta) <= maxStep ? delta : MathF.Sign(delta) * maxStep;
+        currentAngle = Wrap(currentAngle + (turn / DegreesPerRadian));
+        var orbit = OrbitPoint(currentAngle);
+        Owner.Position = orbit + Bob();
+        Owner.Rotation = (currentAngle * DegreesPerRadian) - 90f;
+        if (MathF.Abs(delta - turn) < 0.1f)
         {
-            var delta = DropShipMove.DeltaAngle(currentAngle * DegreesPerRadian, targetAngle * DegreesPerRadian);
-            var maxStep = moveSpeed * 60f * Time.DeltaTime;
-            var turn = MathF.Abs(delta) <= maxStep ? delta : MathF.Sign(delta) * maxStep;
-            currentAngle = Wrap(currentAngle + (turn / DegreesPerRadian));
-            var orbit = OrbitPoint(currentAngle);
-            Owner.Position = orbit + Bob();
-            Owner.Rotation = (currentAngle * DegreesPerRadian) - 90f;
-            if (MathF.Abs(delta - turn) < 0.1f)
-            {
-                isMoving = false;
-                fixedPosition = orbit;
-                yield break;
-            }
+            isMoving = false;
+            fixedPosition = orbit;
+            return true;
+        }
 
-            yield return null;
+        return false;
+    }
+
+    /// <summary>The move as a routine that steps once a frame until it arrives; one per miner, used for every move.</summary>
+    private sealed class OrbitStep(MinerMove miner) : IEnumerator
+    {
+        public MinerMove Miner { get; } = miner;
+
+        public object? Current => null;
+
+        public bool MoveNext() => !Miner.StepAlongOrbit();
+
+        public void Reset()
+        {
         }
     }
 

@@ -105,9 +105,10 @@ public sealed class ShootingStarSpawner : Behaviour
 
     private IEnumerator SpawnLoop()
     {
+        var pause = Wait.Timer();
         while (true)
         {
-            yield return Wait.Seconds(GameRandom.Range(minInterval, maxInterval));
+            yield return pause.For(GameRandom.Range(minInterval, maxInterval));
             SpawnStar();
         }
     }

@@ -26,6 +26,9 @@ public sealed partial class Star : Behaviour
 
     private static readonly Color4 LockedColor = new(0.4f, 0.4f, 0.4f, 1f);
 
+    /// <summary>The sprites <see cref="SetTransparency"/> is setting, held only while it runs; stars set theirs every few frames.</summary>
+    private static readonly List<SpriteRenderer> TransparencyTargets = [];
+
     private static readonly InstanceSlot<Star> Slot = new();
 
     private RoutineHandle affinityTimer;
@@ -296,13 +299,17 @@ public sealed partial class Star : Behaviour
     public static void SetTransparency(SceneObject target, float alpha)
     {
         alpha = Math.Clamp(alpha, 0f, 1f);
-        foreach (var sprite in target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        TransparencyTargets.Clear();
+        target.GetComponentsInChildren(TransparencyTargets, includeInactive: true);
+        foreach (var sprite in TransparencyTargets)
         {
             if (!FloatCompare.Approximately(sprite.Color.A, alpha))
             {
                 sprite.Color = sprite.Color.WithAlpha(alpha);
             }
         }
+
+        TransparencyTargets.Clear();
     }
 
     /// <summary>Mines this frame's share into the store, unless the store is full or the ratios are broken.</summary>

@@ -278,29 +278,31 @@ public sealed class Station : Behaviour
     /// <summary>The beacons and dish move now and then: idle, A, B, a rest on B, A, idle, and round again.</summary>
     private IEnumerator AnimateSprite()
     {
+        var pause = Wait.Timer();
         while (true)
         {
             SetSprite(spriteIdle);
-            yield return Wait.Seconds(IdleTime());
+            yield return pause.For(IdleTime());
             SetSprite(spriteA);
             yield return Wait.Seconds(frameDelay);
             SetSprite(spriteB);
             yield return Wait.Seconds(frameDelay);
-            yield return Wait.Seconds(IdleTime());
+            yield return pause.For(IdleTime());
             SetSprite(spriteA);
             yield return Wait.Seconds(frameDelay);
             SetSprite(spriteIdle);
-            yield return Wait.Seconds(IdleTime());
-            yield return Wait.Seconds(IdleTime());
+            yield return pause.For(IdleTime());
+            yield return pause.For(IdleTime());
         }
     }
 
     /// <summary>Every few seconds the station turns a little, at an even pace.</summary>
     private IEnumerator RotateRandomly()
     {
+        var pause = Wait.Timer();
         while (true)
         {
-            yield return Wait.Seconds(GameRandom.Range(minRotateDelay, maxRotateDelay));
+            yield return pause.For(GameRandom.Range(minRotateDelay, maxRotateDelay));
             var start = Owner.LocalRotation;
             var target = start + GameRandom.Range(-maxAngle, maxAngle);
             var duration = MathF.Abs(target - start) / rotationSpeed;

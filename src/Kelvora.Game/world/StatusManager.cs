@@ -144,12 +144,27 @@ public sealed class StatusManager : Behaviour
             }
         }
 
-        logs.RemoveAll(log => now - log.time > 60f);
+        ForgetOlderThanAMinute(now);
         if (now - lastCalcTime >= minCalcInterval)
         {
             UpdateMiningValue();
             lastCalcTime = now;
         }
+    }
+
+    /// <summary>Drops the deliveries older than a minute, in place: this runs on every delivery.</summary>
+    private static void ForgetOlderThanAMinute(float now)
+    {
+        var kept = 0;
+        for (var i = 0; i < logs.Count; i++)
+        {
+            if (!(now - logs[i].time > 60f))
+            {
+                logs[kept++] = logs[i];
+            }
+        }
+
+        logs.RemoveRange(kept, logs.Count - kept);
     }
 
     /// <summary>The gold value (base prices) delivered over the last minute, per second; kept when nothing was delivered.</summary>

@@ -43,9 +43,10 @@ public sealed class WasteSpawner : Behaviour
 
     public IEnumerator SpawnWastes()
     {
+        var pause = Wait.Timer();
         while (true)
         {
-            yield return Wait.Seconds(GameRandom.Range(minSpawnInterval, maxSpawnInterval));
+            yield return pause.For(GameRandom.Range(minSpawnInterval, maxSpawnInterval));
             if (currentWasteCount < maxWastes)
             {
                 SpawnWaste();

@@ -36,6 +36,46 @@ public sealed class NumberAndColourTextTests
     public void FormatToK_of_a_whole_number_goes_through_single_precision(int number, int decimals, string expected) =>
         Assert.Equal(expected, UIManager.FormatToK(number, decimals));
 
+    /// <summary>
+    /// Labels redrawn every frame write the compact number into a buffer; it must read exactly as the string form,
+    /// rounding and trimming included, across every magnitude a save can hold.
+    /// </summary>
+    [Fact]
+    public void The_buffered_compact_number_reads_as_the_string_one()
+    {
+        var random = new Random(5);
+        var numbers = new List<float> { 0f, -0f, 0.4f, 0.5f, 999.5f, 999.6f, 1050f, 999999.9f, 1e9f, 1.05e12f, float.MaxValue, float.Epsilon, -5000f, float.NaN, float.PositiveInfinity };
+        for (var exponent = -4; exponent <= 38; exponent++)
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                numbers.Add((float)((random.NextDouble() * 10.0) * Math.Pow(10, exponent)) * (i % 7 == 0 ? -1f : 1f));
+            }
+        }
+
+        Span<char> buffer = stackalloc char[64];
+        var mismatches = new List<string>();
+        var buffered = 0;
+        foreach (var number in numbers)
+        {
+            for (var decimals = 0; decimals <= 3; decimals++)
+            {
+                var written = UIManager.FormatToK(number, decimals, buffer);
+                var expected = UIManager.FormatToK(number, decimals);
+                buffered += written >= 0 ? 1 : 0;
+                if (written >= 0 && new string(buffer[..written]) != expected)
+                {
+                    mismatches.Add($"{number:R} with {decimals}: {new string(buffer[..written])} for {expected}");
+                }
+            }
+        }
+
+        // Only numbers past exact whole-number arithmetic (beyond about 10^20 gold) and non-numbers take the string form.
+        Assert.Empty(mismatches);
+        Assert.InRange(buffered, numbers.Count * 4 * 3 / 5, numbers.Count * 4);
+        Assert.Equal("4.5B", new string(buffer[..UIManager.FormatToK(4.5e9f, 1, buffer)]));
+    }
+
     [Fact]
     public void FormatToK_of_the_largest_gold_still_writes_a_number()
     {

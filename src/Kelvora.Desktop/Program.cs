@@ -192,7 +192,7 @@ public static class Program
             else
             {
                 Notifications.Use(DesktopNotifications.Create());
-                RunWindow(runtime, limit, options, player, stop);
+                RunWindow(runtime, limit, options, player, stop, settings.Display.VSync);
             }
 
             runtime.NotifyQuitting();
@@ -214,8 +214,8 @@ public static class Program
 
     // Kept out of line so that compiling the headless path never pulls in the window's graphics types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script, CancellationToken stop) =>
-        new GameWindow(runtime, limit, options, script).Run(stop);
+    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script, CancellationToken stop, bool vsync) =>
+        new GameWindow(runtime, limit, options, script, vsync).Run(stop);
 
     /// <summary>Paints the whole sprite catalogue into one captioned picture, to look the art over.</summary>
     private static int WriteContactSheet(string path, TextWriter output, TextWriter errors)

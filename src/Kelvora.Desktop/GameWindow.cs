@@ -37,6 +37,7 @@ internal sealed class GameWindow : IScriptScreen
     private readonly StringBuilder typed = new();
     private Vector2 lastPointer;
     private bool minimized;
+    private bool focused = true;
     private int appliedFrameRate;
     private int libraryScreenshots;
     private string? scriptCapture;
@@ -156,12 +157,18 @@ internal sealed class GameWindow : IScriptScreen
     /// </summary>
     private void FollowFrameRateTarget()
     {
-        var rate = FramePacing.FrameRate(runtime.TargetFrameRate, Raylib.IsWindowFocused());
+        var focused = Raylib.IsWindowFocused();
+        var rate = FramePacing.FrameRate(runtime.TargetFrameRate, focused);
         if (rate != appliedFrameRate)
         {
+            if (appliedFrameRate != 0 && focused != this.focused)
+            {
+                Log.Message($"[Window] {(focused ? "focused" : "not focused")}: drawing at {rate} frames a second");
+            }
             appliedFrameRate = rate;
             Raylib.SetTargetFPS(rate);
         }
+        this.focused = focused;
     }
 
     /// <summary>

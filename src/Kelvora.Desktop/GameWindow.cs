@@ -28,14 +28,19 @@ internal sealed class GameWindow : IScriptScreen
     public const int Height = 960;
     public const string Title = "Kelvora";
 
+    /// <summary>How long the minimised loop sleeps between looks at the window.</summary>
+    private const int MinimizedPollMilliseconds = 100;
+
     private readonly EngineRuntime runtime;
     private readonly RunLimit limit;
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
     private readonly ArtSupply? art;
+    private readonly bool vsync;
     private readonly StringBuilder typed = new();
     private Vector2 lastPointer;
     private bool minimized;
+    private bool focused = true;
     private int appliedFrameRate;
     private int libraryScreenshots;
     private string? scriptCapture;
@@ -44,13 +49,16 @@ internal sealed class GameWindow : IScriptScreen
     private WindowPlacement? windowedPlacement;
 
     /// <param name="art">The pictures already being made; null makes them when the window opens, without the disk cache.</param>
-    public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script = null, ArtSupply? art = null)
+    /// <param name="vsync">Whether to ask the driver to hold frames to the display's refresh.</param>
+    public GameWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ScriptRunner? script = null, ArtSupply? art = null,
+        bool vsync = false)
     {
         this.art = art;
         this.runtime = runtime;
         this.limit = limit;
         this.options = options;
         this.script = script;
+        this.vsync = vsync;
     }
 
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "NotoSansCJKjp-Regular-Subset.otf");
@@ -61,8 +69,11 @@ internal sealed class GameWindow : IScriptScreen
         Directory.CreateDirectory(options.DataDirectory);
         Directory.SetCurrentDirectory(options.DataDirectory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No vsync: the game's own frame-rate target (120, or 10 when saving power) decides the pace.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The game's own frame-rate target (the player's choice, 10 when saving power) decides the pace; vsync, when
+        // the settings ask for it and the driver honours it, also holds each frame to the display's refresh. The
+        // window keeps running while minimised, so the game learns it went to the background (see NoticeMinimize).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Width, Height, Title);
         try
         {
@@ -113,12 +124,18 @@ internal sealed class GameWindow : IScriptScreen
         while (true)
         {
             FollowFrameRateTarget();
-            NoticeMinimize();
-            if (minimized && !Raylib.WindowShouldClose() && !stop.IsCancellationRequested && script is null)
+            NoticeMinimize(audio);
+            if (minimized && script is null)
             {
-                // Minimised is the background: the game does not run (as a phone suspends it) until the window comes back.
+                if (Raylib.WindowShouldClose() || stop.IsCancellationRequested)
+                {
+                    // Closed from the taskbar: the game quits from the background, and the quit saves as always.
+                    return;
+                }
+                // Minimised is the background: the game neither steps nor draws (as a phone suspends it) until the
+                // window comes back; the loop only wakes a few times a second to look.
+                Thread.Sleep(MinimizedPollMilliseconds);
                 Raylib.PollInputEvents();
-                Thread.Sleep(50);
                 continue;
             }
 
@@ -159,23 +176,50 @@ internal sealed class GameWindow : IScriptScreen
         }
     }
 
-    /// <summary>The game may change its frame-rate target at any time (the screen fit raises it, power saving lowers it).</summary>
+    /// <summary>
+    /// The game may change its frame-rate target at any time (the player's choice, power saving); a window without
+    /// the focus draws slower.
+    /// </summary>
     private void FollowFrameRateTarget()
     {
-        if (runtime.TargetFrameRate != appliedFrameRate)
+        var focused = Raylib.IsWindowFocused();
+        var rate = FramePacing.FrameRate(runtime.TargetFrameRate, focused);
+        if (rate != appliedFrameRate)
         {
-            appliedFrameRate = runtime.TargetFrameRate;
-            Raylib.SetTargetFPS(appliedFrameRate);
+            if (appliedFrameRate != 0 && focused != this.focused)
+            {
+                Log.Message($"[Window] {(focused ? "focused" : "not focused")}: drawing at {rate} frames a second");
+            }
+            appliedFrameRate = rate;
+            Raylib.SetTargetFPS(rate);
         }
+        this.focused = focused;
     }
 
-    private void NoticeMinimize()
+    /// <summary>
+    /// Minimising sends the game to the background: everything the game does then (the save, the leave time the
+    /// offline reward counts from) runs before the loop goes to sleep, and the sound falls silent. Restoring runs
+    /// the way back (the offline payout).
+    /// </summary>
+    private void NoticeMinimize(AudioDevice audio)
     {
         var now = Raylib.IsWindowMinimized();
-        if (now != minimized)
+        if (now == minimized)
         {
-            minimized = now;
-            runtime.NotifyPauseChanged(now);
+            return;
+        }
+        minimized = now;
+        if (now)
+        {
+            runtime.NotifyPauseChanged(true);
+            audio.SetMuted(true);
+            Log.Message("[Window] minimised: the game went to the background (progress saved, leave time kept); it sleeps until the window is restored");
+        }
+        else
+        {
+            audio.SetMuted(false);
+            runtime.NotifyPauseChanged(false);
+            Log.Message("[Window] restored: the game is back from the background; the time away is counted for the offline reward");
         }
     }
 

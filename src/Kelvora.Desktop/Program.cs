@@ -198,7 +198,7 @@ public static class Program
             else
             {
                 Notifications.Use(DesktopNotifications.Create());
-                RunWindow(runtime, limit, options, art, player, stop);
+                RunWindow(runtime, limit, options, art, player, stop, settings.Display.VSync);
             }
 
             runtime.NotifyQuitting();
@@ -220,8 +220,9 @@ public static class Program
 
     // Kept out of line so that compiling the headless path never pulls in the window's graphics types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ArtSupply? art, ScriptRunner? script, CancellationToken stop) =>
-        new GameWindow(runtime, limit, options, script, art).Run(stop);
+    private static void RunWindow(EngineRuntime runtime, RunLimit limit, DesktopOptions options, ArtSupply? art, ScriptRunner? script, CancellationToken stop,
+        bool vsync) =>
+        new GameWindow(runtime, limit, options, script, art, vsync).Run(stop);
 
     /// <summary>Starts making the window's pictures, from the disk cache where it has them, the first screen's first.</summary>
     private static ArtSupply StartArt(DesktopOptions options)

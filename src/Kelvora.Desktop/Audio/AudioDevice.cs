@@ -50,6 +50,15 @@ internal sealed class AudioDevice : IDisposable
         return new AudioDevice(true);
     }
 
+    /// <summary>Silences every sound at once (the window went to the background) or gives it back.</summary>
+    public void SetMuted(bool muted)
+    {
+        if (IsReady)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+    }
+
     public void Update(EngineRuntime runtime)
     {
         if (!IsReady || !TryLoadClips())

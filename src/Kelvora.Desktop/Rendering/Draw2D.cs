@@ -14,12 +14,53 @@ internal static class Draw2D
     public static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
     private static Texture2D shapes;
+    private static Rect view = new(0f, 0f, 1f, 1f);
+    private static float viewScale = 1f;
 
     public static void Begin()
     {
         // A flipped sprite turns its corners the other way round; it must still be drawn.
         Rlgl.DisableBackfaceCulling();
         shapes = Raylib.GetShapesTexture();
+    }
+
+    /// <summary>
+    /// Starts drawing the game view straight into the window: everything after this is given in view pixels and lands,
+    /// scaled by <paramref name="scale"/>, in <paramref name="fitted"/> (window pixels), clipped to it.
+    /// </summary>
+    public static void BeginView(Rect fitted, float scale)
+    {
+        view = fitted;
+        viewScale = scale;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(fitted.X, fitted.Y, 0f);
+        Rlgl.Scalef(scale, scale, 1f);
+        Clip(null);
+    }
+
+    public static void EndView()
+    {
+        Raylib.EndScissorMode();
+        Rlgl.PopMatrix();
+        view = new Rect(0f, 0f, 1f, 1f);
+        viewScale = 1f;
+    }
+
+    /// <summary>Clips what follows to a rectangle of the view (view pixels), or with null to the whole view.</summary>
+    public static void Clip(Rect? area)
+    {
+        var left = MathF.Floor(view.X);
+        var top = MathF.Floor(view.Y);
+        var right = MathF.Ceiling(view.XMax);
+        var bottom = MathF.Ceiling(view.YMax);
+        if (area is { } a)
+        {
+            left = MathF.Max(left, MathF.Floor(view.X + (a.X * viewScale)));
+            top = MathF.Max(top, MathF.Floor(view.Y + (a.Y * viewScale)));
+            right = MathF.Min(right, MathF.Ceiling(view.X + (a.XMax * viewScale)));
+            bottom = MathF.Min(bottom, MathF.Ceiling(view.Y + (a.YMax * viewScale)));
+        }
+        Raylib.BeginScissorMode((int)left, (int)top, Math.Max(0, (int)(right - left)), Math.Max(0, (int)(bottom - top)));
     }
 
     public static Color ToColor(Color4 c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Kelvora.Desktop.Art;
 using Kelvora.Engine;
 using Kelvora.Engine.Logging;
@@ -10,16 +9,15 @@ using Raylib_cs;
 namespace Kelvora.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame: the world and then the UI into the 9:16 game view (a render target at the canvas's
-/// reference size, so labels are drawn at their true pixel size), then the view letterboxed into the window,
-/// the spare sides left black.
+/// Draws one frame: the world and then the UI of the 9:16 game view (laid out at the canvas's reference size),
+/// scaled straight into the letterboxed part of the window, the spare sides left black. Nothing is drawn twice:
+/// no off-screen copy of the view, and the world's background colour is the clear colour when it fills the view.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     public const int ViewWidth = 720;
     public const int ViewHeight = 1280;
 
-    private readonly RenderTexture2D view;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
@@ -27,6 +25,9 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly TimeSpan PicturesTimeout = TimeSpan.FromSeconds(10);
 
     private bool drawnOnce;
+
+    /// <summary>Where the unseen pass that asks for a frame's pictures is drawn; made when first needed.</summary>
+    private RenderTexture2D? unseen;
 
     /// <param name="scene">The scene already loaded: its labels' characters go into the font's first load.</param>
     /// <param name="art">The pictures already being made (the renderer takes them over); null paints them all, from now.</param>
@@ -36,8 +37,6 @@ internal sealed class FrameRenderer : IDisposable
         Font = new UiFont(fontPath);
         this.world = new WorldRenderer(Atlas);
         ui = new UiRenderer(Atlas, Font);
-        this.view = Raylib.LoadRenderTexture(ViewWidth, ViewHeight);
-        Raylib.SetTextureFilter(this.view.Texture, TextureFilter.Bilinear);
         ui.RequireSceneText(scene);
         Font.RebuildIfNeeded();
         TextMetrics.Measurer = Font;
@@ -66,17 +65,19 @@ internal sealed class FrameRenderer : IDisposable
             ui.ForgetLayouts();
         }
 
-        Raylib.BeginTextureMode(this.view);
-        Draw2D.Begin();
-        Raylib.ClearBackground(Color.Black);
-        this.world.Draw(runtime);
-        ui.Draw(runtime);
-        Raylib.EndTextureMode();
-
         Raylib.BeginDrawing();
+        Draw2D.Begin();
+        var clear = WorldRenderer.ClearColor(runtime, ViewWidth, ViewHeight);
         Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexturePro(this.view.Texture, new Rectangle(0, 0, ViewWidth, -ViewHeight),
-            new Rectangle(fitted.X, fitted.Y, fitted.Width, fitted.Height), Vector2.Zero, 0f, Color.White);
+        Draw2D.BeginView(fitted, fitted.Width / ViewWidth);
+        if (!clear.Equals(Color.Black))
+        {
+            // Clipped to the view: the bars stay black.
+            Raylib.ClearBackground(clear);
+        }
+        this.world.Draw(runtime, ViewWidth, ViewHeight);
+        ui.Draw(runtime);
+        Draw2D.EndView();
         if (capturePath is not null)
         {
             Capture(capturePath);
@@ -86,7 +87,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(this.view);
+        if (unseen is { } target)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
         Atlas.Dispose();
         Font.Dispose();
     }
@@ -102,9 +106,10 @@ internal sealed class FrameRenderer : IDisposable
         {
             ui.ForgetLayouts();
         }
-        Raylib.BeginTextureMode(this.view);
+        unseen ??= Raylib.LoadRenderTexture(ViewWidth, ViewHeight);
+        Raylib.BeginTextureMode(unseen.Value);
         Draw2D.Begin();
-        this.world.Draw(runtime);
+        this.world.Draw(runtime, ViewWidth, ViewHeight);
         ui.Draw(runtime);
         Raylib.EndTextureMode();
         var whole = Atlas.UploadMissed(PicturesTimeout);

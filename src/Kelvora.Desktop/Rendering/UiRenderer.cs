@@ -52,11 +52,7 @@ internal sealed class UiRenderer
         {
             if (itemClip != clip)
             {
-                Raylib.EndScissorMode();
-                if (itemClip is { } c)
-                {
-                    Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
-                }
+                Draw2D.Clip(itemClip);
                 clip = itemClip;
             }
             var color = graphic.DisplayColor;
@@ -86,7 +82,7 @@ internal sealed class UiRenderer
         }
         if (clip is not null)
         {
-            Raylib.EndScissorMode();
+            Draw2D.Clip(null);
         }
     }
 

@@ -27,7 +27,14 @@ internal sealed class WorldRenderer
 
     public int DrawnSprites { get; private set; }
 
-    public void Draw(EngineRuntime runtime)
+    /// <summary>
+    /// The colour the game view starts each frame from: the main camera's background when the camera fills the view
+    /// (then the world pass need not paint it again), black otherwise.
+    /// </summary>
+    public static Color ClearColor(EngineRuntime runtime, int viewWidth, int viewHeight) =>
+        runtime.MainCamera is { } camera && FillsView(camera.PixelRect, viewWidth, viewHeight) ? Draw2D.ToColor(camera.BackgroundColor) : Color.Black;
+
+    public void Draw(EngineRuntime runtime, int viewWidth, int viewHeight)
     {
         DrawnSprites = 0;
         var camera = runtime.MainCamera;
@@ -36,8 +43,11 @@ internal sealed class WorldRenderer
             return;
         }
         var view = camera.PixelRect;
-        Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), Draw2D.ToColor(camera.BackgroundColor));
-        Raylib.BeginScissorMode((int)MathF.Floor(view.X), (int)MathF.Floor(view.Y), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        if (!FillsView(view, viewWidth, viewHeight))
+        {
+            Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), Draw2D.ToColor(camera.BackgroundColor));
+        }
+        Draw2D.Clip(view);
         Collect(runtime.Scene);
         var hovered = runtime.HoveredWorldObject;
         foreach (var (_, _, item) in queue)
@@ -52,8 +62,10 @@ internal sealed class WorldRenderer
                     break;
             }
         }
-        Raylib.EndScissorMode();
+        Draw2D.Clip(null);
     }
+
+    private static bool FillsView(Rect view, int width, int height) => view.X <= 0f && view.Y <= 0f && view.XMax >= width && view.YMax >= height;
 
     private void Collect(Scene scene)
     {

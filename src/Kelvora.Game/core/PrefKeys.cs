@@ -164,6 +164,9 @@ public static class PrefKeys
 
     public static readonly IntKey OfflineAlertOn = new("OfflineAlertOn");
 
+    /// <summary>The frame rate the player chose on the settings board; 120 until one is chosen.</summary>
+    public static readonly IntKey FrameRate = new("FrameRate", 120);
+
     public static readonly IntKey PreviousRank = new("PreviousRank", -1);
 
     public static readonly IntKey FirstAsteroid = new("FirstAsteroid");

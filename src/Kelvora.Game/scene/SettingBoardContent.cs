@@ -1,13 +1,15 @@
+using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
 using Kelvora.Game.UI;
+using Kelvora.Game.World;
 
 namespace Kelvora.Game.Scenes;
 
 /// <summary>
 /// The inside of the settings board: a row per switch (music and effects with their volumes, cloud save with
-/// its load button, the universe value, the offline alert), the language, power-saving and help buttons, the
+/// its load button, the universe value, the offline alert, the frame rate), the language, power-saving and help buttons, the
 /// player id and the community links, and the board's panels over a dimmer.
 /// </summary>
 public static class SettingBoardContent
@@ -38,6 +40,7 @@ public static class SettingBoardContent
         UiFactory.Caption(settings.Cloud_load_button.Owner, "Text", "Settings_Cloud_Load", "", UiFactory.SmallText);
         settings.TotalValue_Toggle = Switch(Row(content, "TotalValue", SpriteIds.StarPoint, "Settings_TotalValue", ref top), "TotalValue_Toggle");
         settings.OfflineAlert_Toggle = Switch(Row(content, "OfflineAlert", SpriteIds.Timer, "Settings_OfflineAlert", ref top), "OfflineAlert_Toggle");
+        settings.FrameRate_Buttons = FrameRateChoice(Row(content, "FrameRate", SpriteIds.Boost, "Settings_FrameRate", ref top), settings);
         BuildButtons(content, settings, ref top);
         BuildIdAndLinks(content, settings, top);
 
@@ -100,6 +103,25 @@ public static class SettingBoardContent
         toggle.TargetGraphic = track;
         toggle.Checkmark = on;
         return toggle;
+    }
+
+    /// <summary>One button per frame rate at the right end of a row, the chosen one marked.</summary>
+    private static List<Button> FrameRateChoice(SceneObject row, Setting_board settings)
+    {
+        row.FindChild("Text")!.GetRectTransform().SizeDelta = new Vector2(220f, 60f);
+        var buttons = new List<Button>();
+        var choices = CameraScreenRatio.FrameRateChoices;
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var rate = choices[i];
+            var button = UiFactory.Button(row, "FrameRate_" + rate, Anchors.Right, new Vector2(-16f - ((choices.Count - 1 - i) * 108f), 0f),
+                new Vector2(96f, 64f), () => settings.Choose_FrameRate(rate), Color4.White);
+            button.Owner.GetRectTransform().Pivot = Anchors.Right;
+            UiFactory.Caption(button.Owner, "Text", null, rate.ToString(CultureInfo.InvariantCulture), UiFactory.MediumText, UiFactory.ButtonColor);
+            buttons.Add(button);
+        }
+
+        return buttons;
     }
 
     private static Slider VolumeSlider(SceneObject row, string name)

@@ -9,7 +9,7 @@ namespace Kelvora.Game.UI;
 
 /// <summary>
 /// The settings board: music and effect switches and volumes, cloud save, the universe-value display, the cloud
-/// load, the language, the power-saving mode, the player id, the community links and the help panel.
+/// load, the language, the power-saving mode, the frame rate, the player id, the community links and the help panel.
 /// </summary>
 public sealed class Setting_board : Behaviour
 {
@@ -56,6 +56,9 @@ public sealed class Setting_board : Behaviour
 
     /// <summary>One button per language, by language number (0 English, 1 Japanese, 2 Korean).</summary>
     public IReadOnlyList<Button> Language_Selector_Buttons { get; set; } = [];
+
+    /// <summary>One button per frame-rate choice, in the order of <see cref="CameraScreenRatio.FrameRateChoices"/>.</summary>
+    public IReadOnlyList<Button> FrameRate_Buttons { get; set; } = [];
 
     public Text? _player_id { get; set; }
 
@@ -128,6 +131,29 @@ public sealed class Setting_board : Behaviour
         Power_saving_image?.SetActive(false);
     }
 
+    /// <summary>
+    /// Stores the frame rate the player chose and runs at it from now on (the power-saving mode, while on, keeps
+    /// its own rate and comes back to the chosen one). A rate that is not one of the choices is ignored.
+    /// </summary>
+    public void Choose_FrameRate(int rate)
+    {
+        if (!CameraScreenRatio.FrameRateChoices.Contains(rate))
+        {
+            return;
+        }
+
+        SoundManager.Play(SoundClips.Click.Name);
+        Prefs.Set(PrefKeys.FrameRate, rate);
+        Prefs.Save();
+        CameraScreenRatio.defaultFrame = rate;
+        if (Power_saving_image is not { ActiveSelf: true })
+        {
+            Runtime.TargetFrameRate = rate;
+        }
+
+        MarkFrameRate();
+    }
+
     public void Show_Language_panel()
     {
         Change_Language(-1);
@@ -198,6 +224,7 @@ public sealed class Setting_board : Behaviour
         Cloud_Toggle?.SetIsOnWithoutNotify(isCloudOn);
         TotalValue_Toggle?.SetIsOnWithoutNotify(isTotalValueOn);
         OfflineAlert_Toggle?.SetIsOnWithoutNotify(Prefs.Get(PrefKeys.OfflineAlertOn) == 1);
+        MarkFrameRate();
         if (_player_id is not null)
         {
             _player_id.Value = "USER ID: " + FirebaseDB.USER_ID;
@@ -225,6 +252,18 @@ public sealed class Setting_board : Behaviour
             Prefs.Set(PrefKeys.OfflineAlertOn, on ? 1 : 0);
             Prefs.Save();
         });
+    }
+
+    private void MarkFrameRate()
+    {
+        var chosen = CameraScreenRatio.StoredFrameRate();
+        for (var i = 0; i < FrameRate_Buttons.Count && i < CameraScreenRatio.FrameRateChoices.Count; i++)
+        {
+            if (FrameRate_Buttons[i].TargetGraphic is { } graphic)
+            {
+                graphic.Color = CameraScreenRatio.FrameRateChoices[i] == chosen ? SelectedLanguageColor : Color4.White;
+            }
+        }
     }
 
     private void ShowPanel(SceneObject? panel)

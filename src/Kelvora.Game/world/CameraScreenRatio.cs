@@ -1,11 +1,12 @@
 using Kelvora.Engine;
 using Kelvora.Engine.UI;
+using Kelvora.Game.Core;
 
 namespace Kelvora.Game.World;
 
 /// <summary>
 /// Fits the 9:16 design to whatever screen the game gets: black bars on the spare sides, the UI canvas
-/// scaled by the side that fits, and the frame-rate target. Sits on the camera; runs once, at its first frame.
+/// scaled by the side that fits, and the frame-rate target (the player's stored choice). Sits on the camera; runs once, at its first frame.
 /// </summary>
 public sealed class CameraScreenRatio : Behaviour
 {
@@ -17,11 +18,15 @@ public sealed class CameraScreenRatio : Behaviour
     /// <summary>Frames per second the game asks for; the power-saving mode drops below it and comes back to it.</summary>
     public static int defaultFrame = 120;
 
+    /// <summary>The frame rates the player can choose from, fastest first.</summary>
+    public static readonly IReadOnlyList<int> FrameRateChoices = [120, 60, 30];
+
     /// <summary>The UI canvas whose scaling follows the screen; set with the scene.</summary>
     public Canvas? Canvas { get; set; }
 
     protected override void OnFirstFrame()
     {
+        defaultFrame = StoredFrameRate();
         Runtime.TargetFrameRate = defaultFrame;
         var width = Runtime.ScreenWidth;
         var height = Runtime.ScreenHeight;
@@ -33,6 +38,13 @@ public sealed class CameraScreenRatio : Behaviour
         {
             camera.Viewport = Letterbox(width, height);
         }
+    }
+
+    /// <summary>The player's stored frame-rate choice; a stored value that is not one of the choices reads as the fastest.</summary>
+    public static int StoredFrameRate()
+    {
+        var stored = Prefs.Get(PrefKeys.FrameRate);
+        return FrameRateChoices.Contains(stored) ? stored : FrameRateChoices[0];
     }
 
     /// <summary>1 (match the height) on screens wider than the design, else 0 (match the width).</summary>

@@ -120,6 +120,7 @@ public sealed class KeyRegistryTests
         { PrefKeys.DiaDaily_ClaimCount, "DiaDaily_ClaimCount", "int", 0 },
         { PrefKeys.LastLogoutTime, "LastLogoutTime", "string", "" },
         { PrefKeys.OfflineAlertOn, "OfflineAlertOn", "int", 0 },
+        { PrefKeys.FrameRate, "FrameRate", "int", 120 },
         { PrefKeys.PreviousRank, "PreviousRank", "int", -1 },
         { PrefKeys.FirstAsteroid, "FirstAsteroid", "int", 0 },
         { PrefKeys.TotalAsteroid, "TotalAsteroid", "int", 0 },

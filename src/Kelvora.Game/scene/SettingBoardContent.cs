@@ -22,7 +22,10 @@ public static class SettingBoardContent
     ];
 
     private const float Width = UiFactory.BoardContentWidth;
-    private const float RowHeight = 80f;
+    private const float RowHeight = 76f;
+
+    /// <summary>Height of a button that sits inside a row: a mouse target, kept within the row's panel.</summary>
+    private const float InRowButtonHeight = RowHeight - 16f;
 
     public static Setting_board Build(SceneObject board)
     {
@@ -37,6 +40,7 @@ public static class SettingBoardContent
         settings.Cloud_load_button = UiFactory.Button(cloud, "Cloud_load_button", Anchors.Right, new Vector2(-150f, 0f), new Vector2(150f, 72f),
             settings.LoadCloud, UiFactory.AccentDim);
         settings.Cloud_load_button.Owner.GetRectTransform().Pivot = Anchors.Right;
+        settings.Cloud_load_button.Owner.GetRectTransform().SizeDelta = new Vector2(150f, InRowButtonHeight);
         UiFactory.Caption(settings.Cloud_load_button.Owner, "Text", "Settings_Cloud_Load", "", UiFactory.SmallText);
         settings.TotalValue_Toggle = Switch(Row(content, "TotalValue", SpriteIds.StarPoint, "Settings_TotalValue", ref top), "TotalValue_Toggle");
         settings.OfflineAlert_Toggle = Switch(Row(content, "OfflineAlert", SpriteIds.Timer, "Settings_OfflineAlert", ref top), "OfflineAlert_Toggle");
@@ -108,16 +112,17 @@ public static class SettingBoardContent
     /// <summary>One button per frame rate at the right end of a row, the chosen one marked.</summary>
     private static List<Button> FrameRateChoice(SceneObject row, Setting_board settings)
     {
-        row.FindChild("Text")!.GetRectTransform().SizeDelta = new Vector2(220f, 60f);
+        row.FindChild("Text")!.GetRectTransform().SizeDelta = new Vector2(196f, 60f);
         var buttons = new List<Button>();
         var choices = CameraScreenRatio.FrameRateChoices;
         for (var i = 0; i < choices.Count; i++)
         {
             var rate = choices[i];
             var button = UiFactory.Button(row, "FrameRate_" + rate, Anchors.Right, new Vector2(-16f - ((choices.Count - 1 - i) * 108f), 0f),
-                new Vector2(96f, 64f), () => settings.Choose_FrameRate(rate), Color4.White);
+                new Vector2(96f, InRowButtonHeight), () => settings.Choose_FrameRate(rate));
             button.Owner.GetRectTransform().Pivot = Anchors.Right;
-            UiFactory.Caption(button.Owner, "Text", null, rate.ToString(CultureInfo.InvariantCulture), UiFactory.MediumText, UiFactory.ButtonColor);
+            button.Owner.GetRectTransform().SizeDelta = new Vector2(96f, InRowButtonHeight);
+            UiFactory.Caption(button.Owner, "Text", null, rate.ToString(CultureInfo.InvariantCulture), UiFactory.MediumText);
             buttons.Add(button);
         }
 
@@ -147,24 +152,30 @@ public static class SettingBoardContent
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, icon, key, click) = buttons[i];
-            var button = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * (width + 12f), -top), new Vector2(width, 112f), click);
+            var button = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * (width + 12f), -top), new Vector2(width, 104f), click);
             button.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
             UiFactory.Picture(button.Owner, "Icon", icon, Anchors.Top, new Vector2(0f, -10f), new Vector2(48f), UiFactory.Accent);
             UiFactory.LocalizedLabel(button.Owner, "Text", key, UiFactory.SmallText, Anchors.Bottom, new Vector2(0f, 8f), new Vector2(width - 16f, 44f));
         }
 
-        top += 120f;
+        top += 112f;
     }
+
+    private const float LinkHeight = 72f;
+    private const float CopyWidth = 160f;
 
     private static void BuildIdAndLinks(SceneObject content, Setting_board settings, float top)
     {
-        var idRow = UiFactory.Panel(content, "Player_Id_Row", Anchors.TopLeft, new Vector2(0f, -top), new Vector2(Width, 88f), UiFactory.PanelInnerColor).Owner;
+        var idRow = UiFactory.Panel(content, "Player_Id_Row", Anchors.TopLeft, new Vector2(0f, -top), new Vector2(Width, LinkHeight), UiFactory.PanelInnerColor).Owner;
         idRow.GetRectTransform().Pivot = Anchors.TopLeft;
         idRow.GetComponent<Image>()!.RaycastTarget = false;
-        settings._player_id = UiFactory.Label(idRow, "_player_id", "USER ID: ", UiFactory.SmallText, Anchors.Left, new Vector2(235f, 0f),
-            new Vector2(440f, 56f), TextAlignment.MiddleLeft, UiFactory.MutedText);
-        var copy = UiFactory.Button(idRow, "Copy_Button", Anchors.Right, new Vector2(0f, 0f), new Vector2(160f, 88f), settings.CopyUserIDToClipboard);
+        // The id runs from the left edge up to the copy button and shrinks to fit, never under the button.
+        settings._player_id = UiFactory.Label(idRow, "_player_id", "USER ID: ", UiFactory.SmallText, Anchors.Left, new Vector2(24f, 0f),
+            new Vector2(Width - CopyWidth - 40f, 56f), TextAlignment.MiddleLeft, UiFactory.MutedText);
+        settings._player_id.RectTransform.Pivot = Anchors.Left;
+        var copy = UiFactory.Button(idRow, "Copy_Button", Anchors.Right, new Vector2(0f, 0f), new Vector2(CopyWidth, LinkHeight), settings.CopyUserIDToClipboard);
         copy.Owner.GetRectTransform().Pivot = Anchors.Right;
+        copy.Owner.GetRectTransform().SizeDelta = new Vector2(CopyWidth, LinkHeight);
         UiFactory.Caption(copy.Owner, "Text", "Settings_Copy", "", UiFactory.SmallText);
 
         (string Name, string Caption, Action Click)[] links =
@@ -175,8 +186,9 @@ public static class SettingBoardContent
         for (var i = 0; i < links.Length; i++)
         {
             var (name, caption, click) = links[i];
-            var link = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * ((Width / 2f) + 6f), -top - 96f), new Vector2((Width / 2f) - 6f, 88f), click);
+            var link = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * ((Width / 2f) + 6f), -top - LinkHeight - 8f), new Vector2((Width / 2f) - 6f, LinkHeight), click);
             link.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
+            link.Owner.GetRectTransform().SizeDelta = new Vector2((Width / 2f) - 6f, LinkHeight);
             UiFactory.Picture(link.Owner, "Icon", SpriteIds.Link, Anchors.Left, new Vector2(40f, 0f), new Vector2(40f), UiFactory.Accent);
             UiFactory.Label(link.Owner, "Text", caption, UiFactory.MediumText, Anchors.Center, new Vector2(20f, 0f), new Vector2(200f, 60f));
         }

@@ -261,7 +261,7 @@ public sealed class Setting_board : Behaviour
         {
             if (FrameRate_Buttons[i].TargetGraphic is { } graphic)
             {
-                graphic.Color = CameraScreenRatio.FrameRateChoices[i] == chosen ? SelectedLanguageColor : Color4.White;
+                graphic.Color = CameraScreenRatio.FrameRateChoices[i] == chosen ? SelectedLanguageColor : Scenes.UiFactory.ButtonColor;
             }
         }
     }

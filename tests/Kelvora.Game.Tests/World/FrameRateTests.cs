@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Engine.Hosting;
 using Kelvora.Engine.UI;
 using Kelvora.Game.Core;
+using Kelvora.Game.Scenes;
 using Kelvora.Game.Tests.Core;
 using Kelvora.Game.Tests.UI;
 using Kelvora.Game.UI;
@@ -33,7 +34,7 @@ public sealed class FrameRateTests : GameStateTest
 
         Assert.True(host.Click(Board + "/Content/FrameRate_Row/FrameRate_30"));
         Assert.Equal((30, 30), (host.Runtime.TargetFrameRate, Store.Reopen().GetInt(PrefKeys.FrameRate)));
-        Assert.Equal((Setting_board.SelectedLanguageColor, Color4.White), (Mark(host, 30), Mark(host, 120)));
+        Assert.Equal((Setting_board.SelectedLanguageColor, UiFactory.ButtonColor), (Mark(host, 30), Mark(host, 120)));
 
         Assert.True(host.Click(Board + "/Content/PowerSaving_Button"));
         Assert.Equal(Setting_board.SleepFrameRate, host.Runtime.TargetFrameRate);

@@ -7,8 +7,8 @@ namespace Kelvora.Game.Tests.Scenes;
 /// A late game's frames, stepped through the whole Main scene once it has warmed up, make next to no garbage, with
 /// no board open as with the research board or the quest window (which redraws itself five times a second) open:
 /// counted in bytes, which unlike time is the same on every run. Most frames make none. What is left comes from
-/// the frames where something happens: each drop-ship delivery's fresh cargo hold (32 bytes), a rolling total that
-/// shows new digits, the periodic save. A frame used to make over two kilobytes, every frame.
+/// the frames where something happens: a rolling total that shows new digits, the periodic save. A frame used to
+/// make over two kilobytes, every frame.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : GameStateTest
 {

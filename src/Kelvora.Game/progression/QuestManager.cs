@@ -43,6 +43,9 @@ public sealed class QuestManager : Behaviour
     /// <summary>Completion dates already reported as unreadable, so a redraw every 0.2 s does not repeat the warning.</summary>
     private static readonly Dictionary<int, string> ReportedDates = [];
 
+    /// <summary>Today's date as stored, made once a day: every redraw of the quest window compares it a dozen times.</summary>
+    private static DayText? today;
+
     private readonly List<(string Id, Func<bool> Condition)> achievementChecks = [];
 
     private IReadOnlyList<string> achievementIdList = GPGSIds.Achievements;
@@ -140,18 +143,28 @@ public sealed class QuestManager : Behaviour
     /// <summary>{current value, required amount} of the current step of <paramref name="line"/>; {0, 0} past its end.</summary>
     public static int[] StatCompleteNormal(int line)
     {
+        var (current, required) = NormalProgress(line);
+        return [current, required];
+    }
+
+    /// <summary>
+    /// The current value and the required amount of the current step of <paramref name="line"/>, (0, 0) past its
+    /// end; <see cref="StatCompleteNormal"/> without the array, for the redraws.
+    /// </summary>
+    public static (int Current, int Required) NormalProgress(int line)
+    {
         if (!Tables.Value.NormalRequire[line].TryGetValue(Levels[line], out var require))
         {
-            return [0, 0];
+            return (0, 0);
         }
 
-        var (key, amount) = require.First();
-        return [ReadRequirement(line, key), amount];
+        var (key, amount) = FirstEntry(require);
+        return (ReadRequirement(line, key), amount);
     }
 
     /// <summary>The reward of the current step of <paramref name="line"/>; 0 past its end.</summary>
     public static int RewardOfNormal(int line) =>
-        Tables.Value.NormalReward[line].TryGetValue(Levels[line], out var reward) ? reward.First().Value : 0;
+        Tables.Value.NormalReward[line].TryGetValue(Levels[line], out var reward) ? FirstEntry(reward).Value : 0;
 
     public static bool CanCompleteSpecialQuest(int questId)
     {
@@ -174,17 +187,27 @@ public sealed class QuestManager : Behaviour
     /// <summary>{counter, amount} of special quest <paramref name="questId"/>; {0, 0} for an unknown one.</summary>
     public static int[] StatCompleteSpecialQuest(int questId)
     {
+        var (counter, amount) = SpecialProgress(questId);
+        return [counter, amount];
+    }
+
+    /// <summary>
+    /// The counter and the amount of special quest <paramref name="questId"/>, (0, 0) for an unknown one;
+    /// <see cref="StatCompleteSpecialQuest"/> without the array, for the redraws.
+    /// </summary>
+    public static (int Current, int Required) SpecialProgress(int questId)
+    {
         if (!Tables.Value.SpecialRequire.TryGetValue(questId, out var require))
         {
-            return [0, 0];
+            return (0, 0);
         }
 
-        var (key, amount) = require.First();
-        return [Prefs.Get(PrefKeys.QuestInt(key)), amount];
+        var (key, amount) = FirstEntry(require);
+        return (Prefs.Get(PrefKeys.QuestInt(key)), amount);
     }
 
     public static int RewardOfSpecial(int questId) =>
-        Tables.Value.SpecialReward.TryGetValue(questId, out var reward) ? reward.First().Value : 0;
+        Tables.Value.SpecialReward.TryGetValue(questId, out var reward) ? FirstEntry(reward).Value : 0;
 
     public static void SetSpecialQuestCompletedTime(int questId) =>
         Prefs.Set(PrefKeys.SpecialQuestCompletedTime(questId), TodayText());
@@ -400,6 +423,7 @@ public sealed class QuestManager : Behaviour
         Array.Clear(Levels);
         Array.Clear(Maxima);
         ReportedDates.Clear();
+        today = null;
     }
 
     protected override void OnCreate()
@@ -444,6 +468,17 @@ public sealed class QuestManager : Behaviour
     private static Dictionary<string, int> AsTable(IReadOnlyDictionary<string, int> require) =>
         require as Dictionary<string, int> ?? new Dictionary<string, int>(require, StringComparer.Ordinal);
 
+    /// <summary>The first pair of a requirement or reward (the loader gives each exactly one), found without LINQ.</summary>
+    private static KeyValuePair<string, int> FirstEntry(IReadOnlyDictionary<string, int> table)
+    {
+        foreach (var pair in AsTable(table))
+        {
+            return pair;
+        }
+
+        throw new InvalidOperationException("A quest step has an empty requirement or reward table.");
+    }
+
     private static bool LineCompletable(int line) => !IsLineCompleted(line) && Levels[line] < Maxima[line] && CanCompleteNormal(line);
 
     /// <summary>Line 0 counts stored ints but the universe value's whole part; line 1 stored amounts; line 2 the mining value's whole part.</summary>
@@ -460,7 +495,18 @@ public sealed class QuestManager : Behaviour
     /// <summary>The integer part of a stored float, kept within the int range (a damaged value reads as 0).</summary>
     private static int Whole(float value) => float.IsNaN(value) ? 0 : (int)Math.Clamp((double)value, int.MinValue, int.MaxValue);
 
-    private static string TodayText() => StoredTime.ToDateText(GameClock.Today);
+    private static string TodayText()
+    {
+        var day = GameClock.Today;
+        var known = Volatile.Read(ref today);
+        if (known is null || known.Day != day)
+        {
+            known = new DayText(day, StoredTime.ToDateText(day));
+            Volatile.Write(ref today, known);
+        }
+
+        return known.Text;
+    }
 
     private static bool CompletedToday(int questId)
     {
@@ -591,4 +637,7 @@ public sealed class QuestManager : Behaviour
             }
         }
     }
+
+    /// <summary>A local date and its stored text.</summary>
+    private sealed record DayText(DateTime Day, string Text);
 }

@@ -27,7 +27,16 @@ public sealed class Quest_board : Behaviour
 
     public static readonly Color4 NotClaimableTextColor = new(1f, 0f, 0f, 0.5f);
 
+    /// <summary>Progress numbers written whole, without the compact form.</summary>
+    private const int PlainNumbers = -1;
+
     private static readonly string[] BonusButtonNames = ["bonus_1_image_button", "bonus_2_image_button", "bonus_3_image_button"];
+
+    /// <summary>The hidden per-step descriptions under a board's description label.</summary>
+    private static readonly NumberedTexts StepTextNames = new(static step => "Text_" + step.ToString(GameCulture.Culture));
+
+    /// <summary>The pips of the daily bonus, one per special quest.</summary>
+    private static readonly NumberedTexts PipNames = new(static i => "Image_" + i.ToString(GameCulture.Culture));
 
     private DragScroll? dragScroll;
 
@@ -134,12 +143,24 @@ public sealed class Quest_board : Behaviour
 
         var cleared = QuestManager.GetDailyBonusClearedCount();
         var total = QuestManager.SpecialQuestCount;
-        SetText(Section_DailyBonus, "Text_clear_count", string.Format(GameCulture.Culture, "<color=#64C8B4>{0}</color>/{1}", cleared, total));
+        if (Section_DailyBonus.Find("Text_clear_count")?.GetComponent<Text>() is { } count)
+        {
+            Span<char> text = stackalloc char[64];
+            if (text.TryWrite(GameCulture.Culture, $"<color=#64C8B4>{cleared}</color>/{total}", out var length))
+            {
+                LabelText.Set(count, text[..length]);
+            }
+            else
+            {
+                count.Value = string.Format(GameCulture.Culture, "<color=#64C8B4>{0}</color>/{1}", cleared, total);
+            }
+        }
+
         if (Section_DailyBonus.FindChild("progress_Image") is { } pips)
         {
             for (var i = 0; i < total; i++)
             {
-                pips.FindChild("Image_" + i.ToString(GameCulture.Culture))?.SetActive(i < cleared);
+                pips.FindChild(PipNames[i])?.SetActive(i < cleared);
             }
         }
 
@@ -259,18 +280,60 @@ public sealed class Quest_board : Behaviour
             return;
         }
 
-        label.Value = explain.FindChild("Text_" + step.ToString(GameCulture.Culture))?.GetComponent<Text>()?.Value ?? "";
+        label.Value = explain.FindChild(StepTextNames[step])?.GetComponent<Text>()?.Value ?? "";
     }
 
-    private static void DrawProgress(SceneObject board, int[] stat, string text)
+    /// <summary>
+    /// The bar and "current / required" under it, the numbers in the compact form with
+    /// <paramref name="decimalPlaces"/> decimals or, with <see cref="PlainNumbers"/>, whole.
+    /// </summary>
+    private static void DrawProgress(SceneObject board, (int Current, int Required) stat, int decimalPlaces)
     {
         if (board.FindChild("Progress_bar")?.GetComponent<Slider>() is { } bar)
         {
             bar.Interactable = false;
-            bar.Value = stat[1] < 1 ? 0f : Math.Clamp((float)stat[0] / stat[1], 0f, 1f);
+            bar.Value = stat.Required < 1 ? 0f : Math.Clamp((float)stat.Current / stat.Required, 0f, 1f);
         }
 
-        SetText(board, "Progress_bar/Progress_text", text);
+        if (board.Find("Progress_bar/Progress_text")?.GetComponent<Text>() is not { } label)
+        {
+            return;
+        }
+
+        Span<char> text = stackalloc char[96];
+        var first = WriteNumber(text, stat.Current, decimalPlaces);
+        var second = first < 0 || !" / ".TryCopyTo(text[first..]) ? -1 : WriteNumber(text[(first + 3)..], stat.Required, decimalPlaces);
+        if (second < 0)
+        {
+            label.Value = NumberText(stat.Current, decimalPlaces) + " / " + NumberText(stat.Required, decimalPlaces);
+            return;
+        }
+
+        LabelText.Set(label, text[..(first + 3 + second)]);
+    }
+
+    /// <summary>A progress number as text: compact, or whole with <see cref="PlainNumbers"/>.</summary>
+    private static string NumberText(int number, int decimalPlaces) =>
+        decimalPlaces == PlainNumbers ? number.ToString(GameCulture.Culture) : UIManager.FormatToK(number, decimalPlaces);
+
+    /// <summary><see cref="NumberText"/> written into <paramref name="into"/>: its length, or -1 when it does not fit.</summary>
+    private static int WriteNumber(Span<char> into, int number, int decimalPlaces)
+    {
+        if (decimalPlaces != PlainNumbers)
+        {
+            return UIManager.FormatToK(number, decimalPlaces, into);
+        }
+
+        return number.TryFormat(into, out var written, default, GameCulture.Culture) ? written : -1;
+    }
+
+    /// <summary>A reward label: "+" and the amount in the compact form.</summary>
+    private static void DrawReward(SceneObject board, string path, int amount)
+    {
+        if (board.Find(path)?.GetComponent<Text>() is { } label)
+        {
+            LabelText.SetCompact(label, "+", amount, 0);
+        }
     }
 
     private static void DrawClaimButton(SceneObject board, bool claimable)
@@ -295,35 +358,40 @@ public sealed class Quest_board : Behaviour
             return;
         }
 
-        var stat = QuestManager.StatCompleteNormal(line);
-        DrawProgress(board, stat, ProgressText(line, stat));
-        var reward = "+" + UIManager.FormatToK(QuestManager.RewardOfNormal(line), 0);
-        SetText(board, line == 2 ? "reward_image/TotalStar_text" : "reward_image/TotalGold_text", reward);
+        DrawProgress(board, QuestManager.NormalProgress(line), ProgressDecimals(line));
+        DrawReward(board, line == 2 ? "reward_image/TotalStar_text" : "reward_image/TotalGold_text", QuestManager.RewardOfNormal(line));
         DrawClaimButton(board, QuestManager.CanCompleteNormal(line));
     }
 
     /// <summary>Line 0 in the compact form with one decimal, line 1 with none, line 2 as plain numbers.</summary>
-    private static string ProgressText(int line, int[] stat) => line switch
+    private static int ProgressDecimals(int line) => line switch
     {
-        0 => UIManager.FormatToK(stat[0], 1) + " / " + UIManager.FormatToK(stat[1], 1),
-        1 => UIManager.FormatToK(stat[0], 0) + " / " + UIManager.FormatToK(stat[1], 0),
-        _ => stat[0].ToString(GameCulture.Culture) + " / " + stat[1].ToString(GameCulture.Culture),
+        0 => 1,
+        1 => 0,
+        _ => PlainNumbers,
     };
 
     private static void DrawSpecialBoard(SceneObject board, int questId)
     {
         DrawDescription(board, 0);
-        var stat = QuestManager.StatCompleteSpecialQuest(questId);
-        DrawProgress(board, stat, UIManager.FormatToK(stat[0], 0) + " / " + UIManager.FormatToK(stat[1], 0));
-        SetText(board, "reward_image/TotalDia_text", "+" + UIManager.FormatToK(QuestManager.RewardOfSpecial(questId), 0));
+        DrawProgress(board, QuestManager.SpecialProgress(questId), 0);
+        DrawReward(board, "reward_image/TotalDia_text", QuestManager.RewardOfSpecial(questId));
         DrawClaimButton(board, QuestManager.CanCompleteSpecialQuest(questId));
         var remain = QuestManager.GetSpecialQuestRemainingTime(questId);
         var resting = remain > TimeSpan.Zero;
         board.FindChild("Disable_Image")?.SetActive(resting);
-        if (resting)
+        if (resting && board.Find("Disable_Image/Time_text")?.GetComponent<Text>() is { } label)
         {
-            SetText(board, "Disable_Image/Time_text",
-                string.Format(GameCulture.Culture, "{0:D2}:{1:D2}:{2:D2}", (int)remain.TotalHours, remain.Minutes, remain.Seconds));
+            var (hours, minutes, seconds) = ((int)remain.TotalHours, remain.Minutes, remain.Seconds);
+            Span<char> text = stackalloc char[32];
+            if (text.TryWrite(GameCulture.Culture, $"{hours:D2}:{minutes:D2}:{seconds:D2}", out var length))
+            {
+                LabelText.Set(label, text[..length]);
+            }
+            else
+            {
+                label.Value = string.Format(GameCulture.Culture, "{0:D2}:{1:D2}:{2:D2}", hours, minutes, seconds);
+            }
         }
     }
 

@@ -28,6 +28,13 @@ public sealed class DropShipMove : Behaviour, ITouchBonusShip
 
     private int[] delivered = [];
 
+    /// <summary>
+    /// The cargo array this ship made at a delivery and alone holds. Ships made from one template start out
+    /// sharing the template's cargo array until their first delivery gives each its own; after that the ship
+    /// empties its own array in place instead of making another.
+    /// </summary>
+    private float[]? ownCargo;
+
     public static DropShipMove? Instance => Slot.Current;
 
     /// <summary>The star this ship serves.</summary>
@@ -155,7 +162,15 @@ public sealed class DropShipMove : Behaviour, ITouchBonusShip
     public void ReturnToMothership()
     {
         DeliverCargo(existResources, resources, ref delivered);
-        resources = new float[2];
+        if (ownCargo is not null && ReferenceEquals(resources, ownCargo))
+        {
+            Array.Clear(ownCargo);
+        }
+        else
+        {
+            resources = ownCargo = new float[2];
+        }
+
         cargo?.SetActive(false);
     }
 
@@ -222,6 +237,14 @@ public sealed class DropShipMove : Behaviour, ITouchBonusShip
     {
         SetFlameColor(on ? BoostedFlame : Color4.White);
         touchBonusSpeed = on ? bonusAmt : 0f;
+    }
+
+    /// <summary>A copy shares the cargo it was made with, as every copy does, but owns none of its own yet.</summary>
+    protected override Component CloneForInstantiate()
+    {
+        var copy = (DropShipMove)base.CloneForInstantiate();
+        copy.ownCargo = null;
+        return copy;
     }
 
     protected override void OnCreate() => Slot.Claim(this);

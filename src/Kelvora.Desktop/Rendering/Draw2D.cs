@@ -112,8 +112,8 @@ internal static class Draw2D
         var fit = MathF.Min(1f, MathF.Min(width / ((border.Left + border.Right) * borderScale), height / ((border.Top + border.Bottom) * borderScale)));
         ReadOnlySpan<float> xs = [0f, border.Left * borderScale * fit / width, 1f - border.Right * borderScale * fit / width, 1f];
         ReadOnlySpan<float> ys = [0f, border.Top * borderScale * fit / height, 1f - border.Bottom * borderScale * fit / height, 1f];
-        ReadOnlySpan<float> us = [0f, border.Left / (float)texture.Width, 1f - border.Right / (float)texture.Width, 1f];
-        ReadOnlySpan<float> vs = [0f, border.Top / (float)texture.Height, 1f - border.Bottom / (float)texture.Height, 1f];
+        ReadOnlySpan<float> us = [0f, border.Left / (float)sprite.Width, 1f - border.Right / (float)sprite.Width, 1f];
+        ReadOnlySpan<float> vs = [0f, border.Top / (float)sprite.Height, 1f - border.Bottom / (float)sprite.Height, 1f];
         Vector2 At(float x, float y) => topLeft + across * x + down * y;
         for (var row = 0; row < 3; row++)
         {
@@ -121,13 +121,13 @@ internal static class Draw2D
             {
                 Quad(texture,
                     At(xs[column], ys[row]), At(xs[column + 1], ys[row]), At(xs[column + 1], ys[row + 1]), At(xs[column], ys[row + 1]),
-                    new Vector4(us[column], vs[row], us[column + 1], vs[row + 1]), color);
+                    sprite.Map(new Vector4(us[column], vs[row], us[column + 1], vs[row + 1])), color);
             }
         }
     }
 
     /// <summary>A clockwise sweep from twelve o'clock covering <paramref name="amount"/> of the picture (timers, cooldowns).</summary>
-    public static void Radial(Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float amount, Color color)
+    public static void Radial(SpriteTexture sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float amount, Color color)
     {
         if (amount <= 0f)
         {
@@ -157,13 +157,14 @@ internal static class Draw2D
             var d = new Vector2(sin, -cos);
             return new Vector2(0.5f, 0.5f) + d * (0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
         }
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         void Point(Vector2 uv)
         {
             var p = topLeft + across * uv.X + down * uv.Y;
-            Rlgl.TexCoord2f(uv.X, uv.Y);
+            var at = sprite.Map(uv);
+            Rlgl.TexCoord2f(at.X, at.Y);
             Rlgl.Vertex2f(p.X, p.Y);
         }
         for (var i = 1; i < angles.Length; i++)

@@ -17,6 +17,14 @@ internal sealed class SpriteAtlas : IDisposable
     private const int UploadBytesPerFrame = 4 << 20;
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
+
+    /// <summary>Pages pictures share; only the newest of each kind takes new pictures.</summary>
+    private readonly List<AtlasPage> pages = [];
+
+    /// <summary>Textures of pictures too big to share a page.</summary>
+    private readonly List<Texture2D> ownTextures = [];
+    private AtlasPage? mipmappedPage;
+    private AtlasPage? plainPage;
     private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
     private readonly HashSet<string> missed = new(StringComparer.Ordinal);
     private readonly Queue<SpriteArt> parked = new();
@@ -62,6 +70,7 @@ internal sealed class SpriteAtlas : IDisposable
             textures[art.Id] = Load(art);
             bytes += art.Rgba.Length;
         }
+        SettlePages();
     }
 
     /// <summary>Starts noting the sprites asked for and missing, for <see cref="UploadMissed"/> to wait for.</summary>
@@ -91,13 +100,10 @@ internal sealed class SpriteAtlas : IDisposable
                 }
             }
             this.missed.RemoveWhere(textures.ContainsKey);
-            if (this.missed.Count == 0)
+            if (this.missed.Count == 0 || watch.Elapsed > timeout)
             {
-                return true;
-            }
-            if (watch.Elapsed > timeout)
-            {
-                return false;
+                SettlePages();
+                return this.missed.Count == 0;
             }
             Thread.Sleep(1);
         }
@@ -117,14 +123,61 @@ internal sealed class SpriteAtlas : IDisposable
     public void Dispose()
     {
         this.supply.Dispose();
-        foreach (var texture in textures.Values)
+        foreach (var page in this.pages)
         {
-            Raylib.UnloadTexture(texture.Texture);
+            page.Dispose();
         }
+        foreach (var texture in this.ownTextures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+        this.pages.Clear();
+        this.ownTextures.Clear();
+        this.mipmappedPage = null;
+        this.plainPage = null;
         textures.Clear();
     }
 
-    private static unsafe SpriteTexture Load(SpriteArt art)
+    /// <summary>Sprites are mostly drawn smaller than painted; mipmaps keep them from shimmering. Stretched and tiny pictures go without.</summary>
+    private static bool WantsMipmaps(SpriteArt art) => art.Border is null && art.Width >= 32 && art.Height >= 32;
+
+    private SpriteTexture Load(SpriteArt art)
+    {
+        if (!AtlasPage.Takes(art.Width, art.Height))
+        {
+            var own = LoadOwn(art);
+            this.ownTextures.Add(own.Texture);
+            return own;
+        }
+        var mipmapped = WantsMipmaps(art);
+        var page = mipmapped ? this.mipmappedPage : this.plainPage;
+        if (page is null || !page.TryAdd(art, out var sprite))
+        {
+            // The open page is full (or there is none yet): a fresh one takes this picture and the ones after.
+            page = AtlasPage.Create(mipmapped);
+            this.pages.Add(page);
+            if (mipmapped)
+            {
+                this.mipmappedPage = page;
+            }
+            else
+            {
+                this.plainPage = page;
+            }
+            page.TryAdd(art, out sprite);
+        }
+        return sprite;
+    }
+
+    private void SettlePages()
+    {
+        foreach (var page in this.pages)
+        {
+            page.Settle();
+        }
+    }
+
+    private static unsafe SpriteTexture LoadOwn(SpriteArt art)
     {
         Texture2D texture;
         fixed (byte* pixels = art.Rgba)
@@ -139,9 +192,8 @@ internal sealed class SpriteAtlas : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (art.Border is null && art.Width >= 32 && art.Height >= 32)
+        if (WantsMipmaps(art))
         {
-            // Sprites are mostly drawn smaller than painted; mipmaps keep them from shimmering.
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
@@ -150,6 +202,6 @@ internal sealed class SpriteAtlas : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new SpriteTexture(texture, art.Border);
+        return new SpriteTexture(texture, Draw2D.WholeTexture, art.Width, art.Height, art.Border);
     }
 }

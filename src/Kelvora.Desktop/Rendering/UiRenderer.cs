@@ -148,19 +148,19 @@ internal sealed class UiRenderer
         var texture = sprite.Texture;
         if (image.PreserveAspect)
         {
-            (tl, tr, br, bl) = FitAspect(tl, tr, br, bl, texture.Width / (float)texture.Height);
+            (tl, tr, br, bl) = FitAspect(tl, tr, br, bl, sprite.Width / (float)sprite.Height);
         }
         var amount = image.FillAmount;
         switch (image.FillMethod)
         {
             case ImageFillMethod.Horizontal:
-                Draw2D.Quad(texture, tl, Vector2.Lerp(tl, tr, amount), Vector2.Lerp(bl, br, amount), bl, new Vector4(0f, 0f, amount, 1f), tint);
+                Draw2D.Quad(texture, tl, Vector2.Lerp(tl, tr, amount), Vector2.Lerp(bl, br, amount), bl, sprite.Map(new Vector4(0f, 0f, amount, 1f)), tint);
                 return;
             case ImageFillMethod.Vertical:
-                Draw2D.Quad(texture, Vector2.Lerp(bl, tl, amount), Vector2.Lerp(br, tr, amount), br, bl, new Vector4(0f, 1f - amount, 1f, 1f), tint);
+                Draw2D.Quad(texture, Vector2.Lerp(bl, tl, amount), Vector2.Lerp(br, tr, amount), br, bl, sprite.Map(new Vector4(0f, 1f - amount, 1f, 1f)), tint);
                 return;
             case ImageFillMethod.Radial:
-                Draw2D.Radial(texture, tl, tr, bl, amount, tint);
+                Draw2D.Radial(sprite, tl, tr, bl, amount, tint);
                 return;
         }
         if (sprite.Border is not null)
@@ -168,7 +168,7 @@ internal sealed class UiRenderer
             Draw2D.NineSlice(sprite, tl, tr, bl, ScaleOf(image), tint);
             return;
         }
-        Draw2D.Quad(texture, tl, tr, br, bl, Draw2D.WholeTexture, tint);
+        Draw2D.Quad(texture, tl, tr, br, bl, sprite.Uv, tint);
     }
 
     private void DrawText(Text text, Span<Vector2> corners, Color4 color, EngineRuntime runtime, InputField? focused)

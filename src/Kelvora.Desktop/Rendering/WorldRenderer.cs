@@ -107,7 +107,7 @@ internal sealed class WorldRenderer
         {
             return;
         }
-        var uv = new Vector4(sprite.FlipX ? 1f : 0f, sprite.FlipY ? 1f : 0f, sprite.FlipX ? 0f : 1f, sprite.FlipY ? 0f : 1f);
+        var uv = texture.Map(new Vector4(sprite.FlipX ? 1f : 0f, sprite.FlipY ? 1f : 0f, sprite.FlipX ? 0f : 1f, sprite.FlipY ? 0f : 1f));
         Draw2D.Quad(texture.Texture, topLeft, topRight, bottomRight, bottomLeft, uv, Draw2D.ToColor(sprite.Color));
         if (lit)
         {
@@ -138,7 +138,7 @@ internal sealed class WorldRenderer
             var centre = camera.WorldToScreen(position);
             var half = particle.Size * pixelsPerUnit * 0.5f;
             Draw2D.Quad(texture.Texture, centre + new Vector2(-half, -half), centre + new Vector2(half, -half), centre + new Vector2(half, half),
-                centre + new Vector2(-half, half), Draw2D.WholeTexture, Draw2D.ToColor(particle.Color));
+                centre + new Vector2(-half, half), texture.Uv, Draw2D.ToColor(particle.Color));
         }
     }
 

@@ -13,6 +13,9 @@ internal sealed class SpriteAtlas : IDisposable
 {
     private const int UploadsPerFrame = 24;
 
+    /// <summary>Side of the white block flat shapes are drawn with.</summary>
+    private const int WhiteBlock = 8;
+
     /// <summary>Pixel bytes uploaded per frame at most (the first picture always goes): a full cache arrives at once, and the card takes it over several frames.</summary>
     private const int UploadBytesPerFrame = 4 << 20;
 
@@ -123,6 +126,10 @@ internal sealed class SpriteAtlas : IDisposable
     public void Dispose()
     {
         this.supply.Dispose();
+        if (this.pages.Count > 0)
+        {
+            UnshareShapes();
+        }
         foreach (var page in this.pages)
         {
             page.Dispose();
@@ -165,8 +172,35 @@ internal sealed class SpriteAtlas : IDisposable
                 this.plainPage = page;
             }
             page.TryAdd(art, out sprite);
+            if (!mipmapped && this.pages.Count(p => !p.Mipmapped) == 1)
+            {
+                ShareShapes(page);
+            }
         }
         return sprite;
+    }
+
+    /// <summary>
+    /// Flat shapes (panels, lines, rounded frames) are drawn with a white block on the first plain page rather than a
+    /// texture of their own, so they batch with the pictures around them.
+    /// </summary>
+    private static void ShareShapes(AtlasPage page)
+    {
+        var white = new byte[WhiteBlock * WhiteBlock * 4];
+        Array.Fill(white, (byte)255);
+        if (page.TryAdd(new SpriteArt("white", WhiteBlock, WhiteBlock, white), out var block))
+        {
+            var x = block.Uv.X * AtlasPage.Size;
+            var y = block.Uv.Y * AtlasPage.Size;
+            Raylib.SetShapesTexture(block.Texture, new Rectangle(x + 1, y + 1, WhiteBlock - 2, WhiteBlock - 2));
+        }
+    }
+
+    /// <summary>Back to the graphics library's own one-pixel white texture, before the pages go.</summary>
+    private static void UnshareShapes()
+    {
+        var own = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetShapesTexture(own, new Rectangle(0, 0, 1, 1));
     }
 
     private void SettlePages()

@@ -14,10 +14,7 @@ internal sealed class AtlasPage : IDisposable
 {
     public const int Size = 2048;
 
-    private readonly int gutter;
-    private int shelfX;
-    private int shelfY;
-    private int shelfHeight;
+    private readonly ShelfPacker packer;
     private Texture2D texture;
     private bool stale;
 
@@ -25,7 +22,8 @@ internal sealed class AtlasPage : IDisposable
     {
         this.texture = texture;
         Mipmapped = mipmapped;
-        this.gutter = mipmapped ? 4 : 2;
+        // Four-pixel gutters on four-pixel steps keep the two smaller levels after the full one clean.
+        this.packer = mipmapped ? new ShelfPacker(Size, 4, 4) : new ShelfPacker(Size, 2, 1);
     }
 
     public bool Mipmapped { get; }
@@ -48,26 +46,12 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Puts a picture on the page; false when the page has no room left for it.</summary>
     public bool TryAdd(SpriteArt art, out SpriteTexture sprite)
     {
-        var width = Align(art.Width + 2 * this.gutter);
-        var height = Align(art.Height + 2 * this.gutter);
-        if (this.shelfX + width > Size)
-        {
-            this.shelfY += this.shelfHeight;
-            this.shelfX = 0;
-            this.shelfHeight = 0;
-        }
-        if (this.shelfY + height > Size)
+        if (!this.packer.TryPlace(art.Width, art.Height, out var left, out var top))
         {
             sprite = default;
             return false;
         }
-        var x = this.shelfX;
-        var y = this.shelfY;
-        this.shelfX += width;
-        this.shelfHeight = Math.Max(this.shelfHeight, height);
-        Write(art, x, y);
-        var left = x + this.gutter;
-        var top = y + this.gutter;
+        Write(art, left - this.packer.Gutter, top - this.packer.Gutter);
         var uv = new Vector4(left / (float)Size, top / (float)Size, (left + art.Width) / (float)Size, (top + art.Height) / (float)Size);
         sprite = new SpriteTexture(this.texture, uv, art.Width, art.Height, art.Border);
         this.stale = Mipmapped;
@@ -88,30 +72,14 @@ internal sealed class AtlasPage : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(this.texture);
 
-    private int Align(int pixels) => Mipmapped ? (pixels + 3) & ~3 : pixels;
-
-    /// <summary>Uploads the picture with its gutter: the edge rows and columns repeated outwards to fill the slot.</summary>
+    /// <summary>Uploads the picture with its gutter into its slot.</summary>
     private unsafe void Write(SpriteArt art, int x, int y)
     {
-        var g = this.gutter;
-        var width = art.Width + 2 * g;
-        var height = art.Height + 2 * g;
-        var slot = new byte[width * height * 4];
-        var source = art.Rgba;
-        for (var row = 0; row < height; row++)
-        {
-            var from = Math.Clamp(row - g, 0, art.Height - 1) * art.Width * 4;
-            var to = row * width * 4;
-            Array.Copy(source, from, slot, to + g * 4, art.Width * 4);
-            for (var i = 0; i < g; i++)
-            {
-                Array.Copy(source, from, slot, to + i * 4, 4);
-                Array.Copy(source, from + (art.Width - 1) * 4, slot, to + (g + art.Width + i) * 4, 4);
-            }
-        }
+        var gutter = this.packer.Gutter;
+        var slot = ShelfPacker.Extrude(art.Rgba, art.Width, art.Height, gutter);
         fixed (byte* pixels = slot)
         {
-            Raylib.UpdateTextureRec(this.texture, new Rectangle(x, y, width, height), pixels);
+            Raylib.UpdateTextureRec(this.texture, new Rectangle(x, y, art.Width + 2 * gutter, art.Height + 2 * gutter), pixels);
         }
     }
 }

@@ -37,10 +37,8 @@ public static class SettingBoardContent
         var cloud = Row(content, "Cloud", SpriteIds.CloudSave, "Settings_Cloud", ref top);
         cloud.FindChild("Text")!.GetRectTransform().SizeDelta = new Vector2(240f, 60f);
         settings.Cloud_Toggle = Switch(cloud, "Cloud_Toggle");
-        settings.Cloud_load_button = UiFactory.Button(cloud, "Cloud_load_button", Anchors.Right, new Vector2(-150f, 0f), new Vector2(150f, 72f),
+        settings.Cloud_load_button = FittedButton(cloud, "Cloud_load_button", Anchors.Right, new Vector2(-150f, 0f), new Vector2(150f, InRowButtonHeight),
             settings.LoadCloud, UiFactory.AccentDim);
-        settings.Cloud_load_button.Owner.GetRectTransform().Pivot = Anchors.Right;
-        settings.Cloud_load_button.Owner.GetRectTransform().SizeDelta = new Vector2(150f, InRowButtonHeight);
         UiFactory.Caption(settings.Cloud_load_button.Owner, "Text", "Settings_Cloud_Load", "", UiFactory.SmallText);
         settings.TotalValue_Toggle = Switch(Row(content, "TotalValue", SpriteIds.StarPoint, "Settings_TotalValue", ref top), "TotalValue_Toggle");
         settings.OfflineAlert_Toggle = Switch(Row(content, "OfflineAlert", SpriteIds.Timer, "Settings_OfflineAlert", ref top), "OfflineAlert_Toggle");
@@ -118,15 +116,27 @@ public static class SettingBoardContent
         for (var i = 0; i < choices.Count; i++)
         {
             var rate = choices[i];
-            var button = UiFactory.Button(row, "FrameRate_" + rate, Anchors.Right, new Vector2(-16f - ((choices.Count - 1 - i) * 108f), 0f),
+            var button = FittedButton(row, "FrameRate_" + rate, Anchors.Right, new Vector2(-16f - ((choices.Count - 1 - i) * 108f), 0f),
                 new Vector2(96f, InRowButtonHeight), () => settings.Choose_FrameRate(rate));
-            button.Owner.GetRectTransform().Pivot = Anchors.Right;
-            button.Owner.GetRectTransform().SizeDelta = new Vector2(96f, InRowButtonHeight);
             UiFactory.Caption(button.Owner, "Text", null, rate.ToString(CultureInfo.InvariantCulture), UiFactory.MediumText);
             buttons.Add(button);
         }
 
         return buttons;
+    }
+
+    /// <summary>
+    /// A button hung from <paramref name="anchor"/> (its pivot too) at exactly <paramref name="size"/>: on this board's
+    /// rows the mouse target may be lower than the touch target the factory keeps, so the button stays inside its row.
+    /// </summary>
+    private static Button FittedButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Action onClick,
+        Color4? color = null)
+    {
+        var button = UiFactory.Button(parent, name, anchor, position, size, onClick, color);
+        var rect = button.Owner.GetRectTransform();
+        rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        return button;
     }
 
     private static Slider VolumeSlider(SceneObject row, string name)
@@ -173,9 +183,7 @@ public static class SettingBoardContent
         settings._player_id = UiFactory.Label(idRow, "_player_id", "USER ID: ", UiFactory.SmallText, Anchors.Left, new Vector2(24f, 0f),
             new Vector2(Width - CopyWidth - 40f, 56f), TextAlignment.MiddleLeft, UiFactory.MutedText);
         settings._player_id.RectTransform.Pivot = Anchors.Left;
-        var copy = UiFactory.Button(idRow, "Copy_Button", Anchors.Right, new Vector2(0f, 0f), new Vector2(CopyWidth, LinkHeight), settings.CopyUserIDToClipboard);
-        copy.Owner.GetRectTransform().Pivot = Anchors.Right;
-        copy.Owner.GetRectTransform().SizeDelta = new Vector2(CopyWidth, LinkHeight);
+        var copy = FittedButton(idRow, "Copy_Button", Anchors.Right, new Vector2(0f, 0f), new Vector2(CopyWidth, LinkHeight), settings.CopyUserIDToClipboard);
         UiFactory.Caption(copy.Owner, "Text", "Settings_Copy", "", UiFactory.SmallText);
 
         (string Name, string Caption, Action Click)[] links =
@@ -186,9 +194,8 @@ public static class SettingBoardContent
         for (var i = 0; i < links.Length; i++)
         {
             var (name, caption, click) = links[i];
-            var link = UiFactory.Button(content, name, Anchors.TopLeft, new Vector2(i * ((Width / 2f) + 6f), -top - LinkHeight - 8f), new Vector2((Width / 2f) - 6f, LinkHeight), click);
-            link.Owner.GetRectTransform().Pivot = Anchors.TopLeft;
-            link.Owner.GetRectTransform().SizeDelta = new Vector2((Width / 2f) - 6f, LinkHeight);
+            var link = FittedButton(content, name, Anchors.TopLeft, new Vector2(i * ((Width / 2f) + 6f), -top - LinkHeight - 8f),
+                new Vector2((Width / 2f) - 6f, LinkHeight), click);
             UiFactory.Picture(link.Owner, "Icon", SpriteIds.Link, Anchors.Left, new Vector2(40f, 0f), new Vector2(40f), UiFactory.Accent);
             UiFactory.Label(link.Owner, "Text", caption, UiFactory.MediumText, Anchors.Center, new Vector2(20f, 0f), new Vector2(200f, 60f));
         }
